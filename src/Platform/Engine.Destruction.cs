@@ -1,0 +1,82 @@
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Platform;
+
+public sealed partial class Engine
+{
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<DelayedDestroy> delayedDestroys = [];
+
+    private static void MarkDestroyPending(SceneObject target)
+    {
+        target.IsDestroyPending = true;
+        foreach (var child in target.Transform.Children)
+        {
+            MarkDestroyPending(child.SceneObject);
+        }
+    }
+
+    private void ProcessDelayedDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var delayed = delayedDestroys[i];
+            if (Time.Now >= delayed.DueAt - Timing.GameTime.WaitTolerance)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(delayed.Target);
+            }
+        }
+    }
+
+    /// <summary>Removes every object whose destruction was asked for; removals may queue further ones.</summary>
+    private void ProcessDestroyQueue()
+    {
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var target = destroyQueue[i];
+            if (!target.IsAlive)
+            {
+                continue;
+            }
+
+            if (target.Transform.Parent is null)
+            {
+                roots.Remove(target);
+            }
+
+            target.Transform.DetachFromParentForRemoval();
+            Remove(target);
+        }
+
+        destroyQueue.Clear();
+    }
+
+    // Parents go first, so a component being destroyed can still look at its children.
+    private void Remove(SceneObject target)
+    {
+        target.IsDestroyPending = true;
+        foreach (var component in target.Components)
+        {
+            if (component.IsEnableNotified)
+            {
+                component.IsEnableNotified = false;
+                Invoke(component, static c => c.OnDisable());
+            }
+
+            component.IsDestroyed = true;
+            Invoke(component, static c => c.OnDestroy());
+        }
+
+        Routines.StopAllOf(target);
+        updatingHasDestroyed = true;
+        foreach (var child in target.Transform.Children)
+        {
+            Remove(child.SceneObject);
+        }
+
+        target.IsAlive = false;
+    }
+
+    private readonly record struct DelayedDestroy(SceneObject Target, double DueAt);
+}

@@ -1,0 +1,335 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.SceneLoading;
+using Skybrawl.Platform.Timing;
+
+namespace Skybrawl.Platform;
+
+/// <summary>
+/// The one object through which the game reaches the platform: the scene's objects, time, routines, scene loading,
+/// layers and cameras. It runs the frame loop; a host (headless or windowed) calls <see cref="Tick"/> once a frame.
+/// </summary>
+public sealed partial class Engine
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> updating = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> buildBatch = [];
+    private readonly Dictionary<Type, bool> overridesUpdate = [];
+    private int nextInstanceId = 1;
+    private int buildDepth;
+    private bool updatingHasDestroyed;
+
+    public Engine()
+    {
+        Routines = new RoutineScheduler(Time, ReportFault);
+        Scenes = new SceneLoader(this);
+    }
+
+    /// <summary>
+    /// Raised when a component's step throws. The frame goes on, as a player would want; without a handler the
+    /// exception is rethrown so that tests and tools cannot miss it.
+    /// </summary>
+    public event Action<Exception, Component>? Fault;
+
+    public GameTime Time { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public LayerTable Layers { get; } = new();
+
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>The top-level objects, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>True while <see cref="Tick"/> runs.</summary>
+    public bool IsInFrame { get; private set; }
+
+    /// <summary>Makes an empty object, at the top level or under a parent (keeping a zero local pose).</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var created = new SceneObject(this, name, nextInstanceId++);
+        roots.Add(created);
+        if (parent is not null)
+        {
+            created.Transform.SetParent(parent, keepWorldPose: false);
+        }
+
+        return created;
+    }
+
+    /// <summary>Clones a template at a world pose, optionally under a parent.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        return Build(template, parent, root =>
+        {
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        });
+    }
+
+    /// <summary>Clones a template with the local pose its recipe gives, under a parent or at the top level.</summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, null);
+
+    /// <summary>
+    /// Destroys an object and everything below it: at the end of this frame, or once <paramref name="delaySeconds"/>
+    /// of game time have passed. Until the removal the object stays reachable but gets no more steps.
+    /// </summary>
+    public void Destroy(SceneObject target, double delaySeconds = 0)
+    {
+        if (!target.IsAlive || target.IsDestroyPending)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0)
+        {
+            delayedDestroys.Add(new DelayedDestroy(target, Time.Now + delaySeconds));
+            return;
+        }
+
+        MarkDestroyPending(target);
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Runs one frame: first-frame steps, per-frame steps, routines, physics, removals, scene switches.</summary>
+    public void Tick(double unscaledDelta)
+    {
+        IsInFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            RunStarts();
+            RunUpdates();
+            Routines.RunFrame();
+            RunPhysics();
+            ProcessDelayedDestroys();
+            ProcessDestroyQueue();
+            CompactUpdating();
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+
+        Scenes.EndOfFrame();
+        EndOfFrameServices();
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (buildDepth > 0)
+        {
+            buildBatch.Add(component);
+            return;
+        }
+
+        Create(component);
+        if (component.IsActiveAndEnabled)
+        {
+            OnComponentLiveChanged(component, true);
+        }
+    }
+
+    /// <summary>Called when a created component starts or stops being enabled on an active object.</summary>
+    internal void OnComponentLiveChanged(Component component, bool live)
+    {
+        if (!component.IsCreated || component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (live && !component.IsEnableNotified)
+        {
+            component.IsEnableNotified = true;
+            if (!component.IsStarted)
+            {
+                pendingStart.Add(component);
+            }
+
+            Invoke(component, static c => c.OnEnable());
+        }
+        else if (!live && component.IsEnableNotified)
+        {
+            component.IsEnableNotified = false;
+            Invoke(component, static c => c.OnDisable());
+        }
+    }
+
+    internal void Reparent(SceneObject moved, Transform? oldParent, Transform? newParent)
+    {
+        if (oldParent is null && newParent is not null)
+        {
+            roots.Remove(moved);
+        }
+        else if (oldParent is not null && newParent is null)
+        {
+            roots.Add(moved);
+        }
+    }
+
+    /// <summary>Removes every object not kept across loads, as a scene switch does.</summary>
+    internal void DiscardSceneObjects()
+    {
+        foreach (var root in roots)
+        {
+            if (!root.IsKeptAcrossLoads)
+            {
+                MarkDestroyPending(root);
+                destroyQueue.Add(root);
+            }
+        }
+
+        delayedDestroys.RemoveAll(static d => !d.Target.Root.IsKeptAcrossLoads);
+        ProcessDestroyQueue();
+        CompactUpdating();
+        pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void BuildScene(SceneDefinition scene)
+    {
+        Time.MarkSceneLoaded();
+        RunBatch(() => scene.Build(this));
+    }
+
+    private SceneObject Build(Template template, Transform? parent, Action<SceneObject>? place)
+    {
+        SceneObject? root = null;
+        RunBatch(() =>
+        {
+            root = CreateObject(template.Name + Template.CloneSuffix, parent);
+            template.BuildInto(root);
+            place?.Invoke(root);
+        });
+        return root!;
+    }
+
+    /// <summary>
+    /// Builds a tree with creation steps held back until it is complete, so that every creation step can see the
+    /// whole tree; then runs the creation steps in order, then the enable notifications.
+    /// </summary>
+    private void RunBatch(Action build)
+    {
+        var start = buildBatch.Count;
+        buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        var batch = buildBatch.GetRange(start, buildBatch.Count - start);
+        buildBatch.RemoveRange(start, buildBatch.Count - start);
+        foreach (var component in batch)
+        {
+            if (component.SceneObject.IsAlive)
+            {
+                Create(component);
+            }
+        }
+
+        foreach (var component in batch)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                OnComponentLiveChanged(component, true);
+            }
+        }
+    }
+
+    private void Create(Component component)
+    {
+        component.IsCreated = true;
+        if (OverridesUpdate(component.GetType()))
+        {
+            updating.Add(component);
+        }
+
+        Invoke(component, static c => c.OnCreate());
+    }
+
+    private bool OverridesUpdate(Type type)
+    {
+        if (!overridesUpdate.TryGetValue(type, out var result))
+        {
+            var method = type.GetMethod(
+                "OnUpdate",
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            result = method is not null && method.GetBaseDefinition() != method;
+            overridesUpdate[type] = result;
+        }
+
+        return result;
+    }
+
+    private void RunStarts()
+    {
+        var count = pendingStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = pendingStart[i];
+            if (component.IsStarted || !component.IsEnableNotified || component.SceneObject.IsDestroyPending)
+            {
+                continue;
+            }
+
+            component.IsStarted = true;
+            Invoke(component, static c => c.OnStart());
+        }
+
+        // Components that were disabled before their first frame are queued again when they are next enabled.
+        pendingStart.RemoveRange(0, count);
+    }
+
+    private void RunUpdates()
+    {
+        var count = updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = updating[i];
+            if (component.IsStarted && component.IsEnableNotified && !component.SceneObject.IsDestroyPending)
+            {
+                Invoke(component, static c => c.OnUpdate());
+            }
+        }
+    }
+
+    private void CompactUpdating()
+    {
+        if (updatingHasDestroyed)
+        {
+            updating.RemoveAll(static c => c.IsDestroyed);
+            updatingHasDestroyed = false;
+        }
+    }
+
+    private void Invoke(Component component, Action<Component> step)
+    {
+        try
+        {
+            step(component);
+        }
+        catch (Exception exception)
+        {
+            ReportFault(exception, component);
+        }
+    }
+
+    private void ReportFault(Exception exception, Component component)
+    {
+        if (Fault is null)
+        {
+            ExceptionDispatchInfo.Throw(exception);
+        }
+
+        Fault(exception, component);
+    }
+}

@@ -1,0 +1,110 @@
+using Skybrawl.Platform.Physics;
+using Skybrawl.Platform.Timing;
+
+namespace Skybrawl.Platform.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls the lifecycle steps in this order:
+/// <see cref="OnCreate"/> when the object is made (for a scene or template, after its whole tree exists),
+/// <see cref="OnEnable"/>/<see cref="OnDisable"/> whenever the component starts or stops being live,
+/// <see cref="OnStart"/> once before its first <see cref="OnUpdate"/>, <see cref="OnUpdate"/> every frame while live,
+/// <see cref="OnTriggerContact"/> when a collider on its object first overlaps another, and
+/// <see cref="OnDestroy"/> when the object is removed.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? sceneObject;
+    private bool enabled = true;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Engine Engine => SceneObject.Engine;
+
+    /// <summary>A disabled component gets no per-frame steps; its routines and data stay.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (SceneObject.ActiveInHierarchy)
+            {
+                Engine.OnComponentLiveChanged(this, value);
+            }
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true };
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsEnableNotified { get; set; }
+
+    internal bool IsDestroyed { get; set; }
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> at once up to its first wait, then resumes it after each wait.
+    /// It stops when it ends, when stopped, or when this component's object is destroyed.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        routine?.Stop();
+    }
+
+    /// <summary>Stops every routine this component started; other components' routines run on.</summary>
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnTriggerContact(Collider other)
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+    }
+}

@@ -1,0 +1,224 @@
+namespace Skybrawl.Platform.Scene;
+
+/// <summary>
+/// A thing in the scene: a named node of the hierarchy with a transform and components.
+/// Destroyed objects are removed at the end of the frame; until then they stay reachable but receive no more
+/// steps, so code asks <see cref="IsAlive"/> explicitly instead of comparing with null.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal SceneObject(Engine engine, string name, int instanceId)
+    {
+        Engine = engine;
+        Name = name;
+        InstanceId = instanceId;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Tags.Untagged;
+
+    /// <summary>Index into the engine's layer table; see <see cref="LayerName"/>.</summary>
+    public int Layer { get; set; }
+
+    public string LayerName
+    {
+        get => Engine.Layers.NameOf(Layer);
+        set => Layer = Engine.Layers.IndexOf(value);
+    }
+
+    /// <summary>Positive, and never reused within a run.</summary>
+    public int InstanceId { get; }
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Landscape and other things that never move; the physics never tests two of them against each other.</summary>
+    public bool IsStatic { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>False once the object has been removed from the scene.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    /// <summary>True from the moment destruction is asked for until the removal at the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>True when this object (a top-level one) survives scene loads.</summary>
+    public bool IsKeptAcrossLoads { get; internal set; }
+
+    /// <summary>Alive, not about to be removed, and active in the hierarchy: what every per-frame step requires.</summary>
+    internal bool IsLive => IsAlive && !IsDestroyPending && ActiveInHierarchy;
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>The top-level object of this object's tree.</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            var root = Transform;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            return root.SceneObject;
+        }
+    }
+
+    /// <summary>Keeps this object's whole top-level tree across scene loads.</summary>
+    public void KeepAcrossLoads()
+    {
+        Root.IsKeptAcrossLoads = true;
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        Engine.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first matching component on this object or below it, in hierarchy order (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every matching component on this object and below it, in hierarchy order (depth first).</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var results = new List<T>();
+        CollectComponents(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>This object's transform and every transform below it, in hierarchy order (depth first).</summary>
+    public List<Transform> GetSubtree(bool includeInactive = false)
+    {
+        var results = new List<Transform>();
+        CollectSubtree(results, includeInactive);
+        return results;
+    }
+
+    public override string ToString() => $"{Name} #{InstanceId}";
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var nowActive = activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        if (nowActive == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = nowActive;
+        foreach (var component in components)
+        {
+            if (component.Enabled)
+            {
+                Engine.OnComponentLiveChanged(component, nowActive);
+            }
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.RefreshActiveInHierarchy();
+        }
+    }
+
+    private void CollectComponents<T>(List<T> results, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in components)
+        {
+            if (component is T match)
+            {
+                results.Add(match);
+            }
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.CollectComponents(results, includeInactive);
+        }
+    }
+
+    private void CollectSubtree(List<Transform> results, bool includeInactive)
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        results.Add(Transform);
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.CollectSubtree(results, includeInactive);
+        }
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Skybrawl.Platform.Maths;
+
+namespace Skybrawl.Platform.Scene;
+
+/// <summary>
+/// Where a scene object sits: a local pose relative to its parent, and the world pose derived from it.
+/// World values are cached and recomputed lazily, so moving a root with many children costs one walk of the
+/// subtree that only flips flags.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    private bool worldDirty = true;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 worldScale = Vector3.One;
+
+    internal Transform(SceneObject sceneObject)
+    {
+        SceneObject = sceneObject;
+    }
+
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int ChildCount => children.Count;
+
+    /// <summary>Bumped whenever the world pose may have changed; lets caches (physics bodies) skip unchanged objects.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return worldPosition;
+        }
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
+        set => LocalRotation = Parent is null
+            ? value
+            : Quaternion.Inverse(Parent.Rotation) * Quaternion.Normalize(value);
+    }
+
+    /// <summary>The accumulated scale of the chain of parents; exact for unrotated or uniform scales.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return worldScale;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>Scale, then rotation, then translation, in the row-vector convention of System.Numerics.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return Matrix4x4.CreateScale(worldScale)
+                * Matrix4x4.CreateFromQuaternion(worldRotation)
+                * Matrix4x4.CreateTranslation(worldPosition);
+        }
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Moves this transform under another parent (or to the top level with null).</summary>
+    /// <param name="parent">The new parent, or null for the top level.</param>
+    /// <param name="keepWorldPose">Keep the world position and rotation (true) or the local ones (false).</param>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own subtree.");
+            }
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        SceneObject.Engine.Reparent(SceneObject, Parent, parent);
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPose)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+        else
+        {
+            MarkDirty();
+        }
+
+        SceneObject.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Moves by an offset along this transform's axes (Self) or the world's (World).</summary>
+    public void Translate(Vector3 offset, Space relativeTo = Space.Self)
+    {
+        Position += relativeTo == Space.Self ? Vector3.Transform(offset, Rotation) : offset;
+    }
+
+    /// <summary>Turns by Euler angles in degrees (z, then x, then y) about this transform's axes or the world's.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
+    {
+        ApplyTurn(Rotations.Euler(eulerDegrees), relativeTo);
+    }
+
+    /// <summary>Turns by an angle in degrees about an axis given in this transform's frame or the world's.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        ApplyTurn(Rotations.AngleAxis(degrees, axis), relativeTo);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        return worldPosition + Vector3.Transform(local * worldScale, worldRotation);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Refresh();
+        var local = Vector3.Transform(world - worldPosition, Quaternion.Inverse(worldRotation));
+        return new Vector3(
+            SafeDivide(local.X, worldScale.X),
+            SafeDivide(local.Y, worldScale.Y),
+            SafeDivide(local.Z, worldScale.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>True when <paramref name="other"/> is this transform or lies anywhere below it.</summary>
+    public bool IsSelfOrAncestorOf(Transform other)
+    {
+        for (var t = other; t is not null; t = t.Parent)
+        {
+            if (t == this)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void DetachFromParentForRemoval()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
+
+    private void ApplyTurn(Quaternion turn, Space relativeTo)
+    {
+        if (relativeTo == Space.Self)
+        {
+            LocalRotation = localRotation * turn;
+        }
+        else
+        {
+            Rotation = turn * Rotation;
+        }
+    }
+
+    // A dirty transform always has dirty descendants, so marking can stop at the first one already dirty.
+    private void MarkDirty()
+    {
+        Version++;
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        foreach (var child in children)
+        {
+            child.MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            var parentRotation = Parent.Rotation;
+            var parentScale = Parent.LossyScale;
+            worldPosition = Parent.worldPosition + Vector3.Transform(localPosition * parentScale, parentRotation);
+            worldRotation = Quaternion.Normalize(parentRotation * localRotation);
+            worldScale = parentScale * localScale;
+        }
+
+        worldDirty = false;
+    }
+}

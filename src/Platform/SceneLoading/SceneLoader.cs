@@ -1,0 +1,112 @@
+namespace Skybrawl.Platform.SceneLoading;
+
+/// <summary>
+/// The game's scene list and the loading of its scenes. A load asked for during a frame happens at the end of that
+/// frame, so no step ever sees half a scene; one asked for between frames happens at once.
+/// </summary>
+public sealed class SceneLoader
+{
+    private readonly List<SceneDefinition> scenes = [];
+    private readonly Queue<SceneLoad> backgroundLoads = new();
+    private readonly Engine engine;
+    private SceneDefinition? pendingImmediate;
+
+    internal SceneLoader(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    /// <summary>The registered scenes in list order; a scene's position is its index here.</summary>
+    public IReadOnlyList<SceneDefinition> Scenes => scenes;
+
+    public SceneDefinition? Active { get; private set; }
+
+    /// <summary>Raised after a scene has been built and its objects created.</summary>
+    public event Action<SceneDefinition>? Loaded;
+
+    public void Register(SceneDefinition scene)
+    {
+        if (Find(scene.Name) is not null)
+        {
+            throw new InvalidOperationException($"A scene named '{scene.Name}' is already registered.");
+        }
+
+        scenes.Add(scene);
+    }
+
+    public void Load(string name) => Load(Require(name));
+
+    public void Load(int position) => Load(Require(position));
+
+    public SceneLoad LoadInBackground(string name) => LoadInBackground(Require(name));
+
+    public SceneLoad LoadInBackground(int position) => LoadInBackground(Require(position));
+
+    /// <summary>Runs at the end of every frame: advances background loads and performs a due switch.</summary>
+    internal void EndOfFrame()
+    {
+        if (pendingImmediate is { } scene)
+        {
+            pendingImmediate = null;
+            Switch(scene);
+            return;
+        }
+
+        if (backgroundLoads.TryPeek(out var load)
+            && load.RequestedInFrame < engine.Time.FrameCount
+            && !load.Advance())
+        {
+            backgroundLoads.Dequeue();
+            Switch(load.Scene);
+            load.Complete();
+        }
+    }
+
+    private void Load(SceneDefinition scene)
+    {
+        if (engine.IsInFrame)
+        {
+            pendingImmediate = scene;
+        }
+        else
+        {
+            Switch(scene);
+        }
+    }
+
+    private SceneLoad LoadInBackground(SceneDefinition scene)
+    {
+        var load = new SceneLoad(scene, engine.Time.FrameCount);
+        backgroundLoads.Enqueue(load);
+        return load;
+    }
+
+    private void Switch(SceneDefinition scene)
+    {
+        engine.DiscardSceneObjects();
+        Active = scene;
+        engine.BuildScene(scene);
+        Loaded?.Invoke(scene);
+    }
+
+    private SceneDefinition? Find(string name)
+    {
+        foreach (var scene in scenes)
+        {
+            if (scene.Name == name)
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
+
+    private SceneDefinition Require(string name) =>
+        Find(name) ?? throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+
+    private SceneDefinition Require(int position) =>
+        position >= 0 && position < scenes.Count
+            ? scenes[position]
+            : throw new ArgumentOutOfRangeException(nameof(position), position, "No scene at that list position.");
+}

@@ -1,0 +1,115 @@
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Platform.Timing;
+
+/// <summary>Runs every live routine once per frame, in the order they were started.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> routines = [];
+    private readonly GameTime time;
+    private readonly Action<Exception, Component> onFault;
+
+    internal RoutineScheduler(GameTime time, Action<Exception, Component> onFault)
+    {
+        this.time = time;
+        this.onFault = onFault;
+    }
+
+    /// <summary>How many routines are running.</summary>
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var routine in routines)
+            {
+                if (routine.IsRunning)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    internal Routine Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var routine = new Routine(owner, steps);
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    internal void StopAllOf(SceneObject sceneObject)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner.SceneObject == sceneObject)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes every routine whose wait is over. Routines started meanwhile wait for the next frame.</summary>
+    internal void RunFrame()
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (!routine.IsRunning || routine.Owner.SceneObject.IsDestroyPending)
+            {
+                continue;
+            }
+
+            if (time.FrameCount < routine.ResumeFrame
+                || !GameTime.HasElapsed(time.Now, routine.WaitStartedAt, routine.WaitSeconds))
+            {
+                continue;
+            }
+
+            Advance(routine);
+        }
+
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Steps.MoveNext();
+        }
+        catch (Exception exception)
+        {
+            routine.Stop();
+            onFault(exception, routine.Owner);
+            return;
+        }
+
+        if (!more || !routine.IsRunning)
+        {
+            routine.Stop();
+            return;
+        }
+
+        var wait = routine.Steps.Current;
+        routine.ResumeFrame = time.FrameCount + 1;
+        routine.WaitStartedAt = time.Now;
+        routine.WaitSeconds = wait.Duration;
+    }
+}

@@ -1,0 +1,40 @@
+using Skybrawl.Platform.Hosting;
+using Skybrawl.Platform.SceneLoading;
+
+namespace Skybrawl.Platform.Tests.Support;
+
+/// <summary>An engine with a headless host and named step helpers, so multi-frame tests read as scripts.</summary>
+public sealed class TestWorld
+{
+    public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep)
+    {
+        Engine = new Engine();
+        Host = new HeadlessHost(Engine, frameStep);
+    }
+
+    public Engine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public List<string> Log { get; } = [];
+
+    /// <summary>Registers a scene and loads it at once.</summary>
+    public TestWorld WithScene(string name, Action<Engine> build)
+    {
+        Engine.Scenes.Register(new SceneDefinition(name, build));
+        Engine.Scenes.Load(name);
+        return this;
+    }
+
+    public void StepFrames(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    public Recorder AddRecorder(Platform.Scene.SceneObject target, string label)
+    {
+        var recorder = target.AddComponent<Recorder>();
+        recorder.Log = Log;
+        recorder.Label = label;
+        return recorder;
+    }
+}
