@@ -1,0 +1,60 @@
+using System.Numerics;
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Platform.Graphics;
+
+/// <summary>
+/// Remembers where its object has been over the last <see cref="Lifetime"/> seconds, for drawing as a streak.
+/// A fixed ring of points, so that a pooled bullet's trail costs nothing to keep and nothing to clear.
+/// </summary>
+public sealed class Trail : Component
+{
+    private const int Capacity = 24;
+    private readonly Vector3[] points = new Vector3[Capacity];
+    private readonly double[] times = new double[Capacity];
+    private int newest = -1;
+    private int count;
+
+    /// <summary>How long a point stays on the trail, in game seconds.</summary>
+    public float Lifetime { get; set; } = 0.15f;
+
+    public float Width { get; set; } = 0.1f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Points still on the trail, oldest first.</summary>
+    public int PointCount => count;
+
+    /// <summary>The i-th point still on the trail, oldest first.</summary>
+    public Vector3 GetPoint(int index) => points[(newest - count + 1 + index + Capacity) % Capacity];
+
+    /// <summary>Forgets every point, so a recycled object draws no streak from where it was before.</summary>
+    public void Clear()
+    {
+        newest = -1;
+        count = 0;
+    }
+
+    protected internal override void OnEnable() => Clear();
+
+    protected internal override void OnUpdate()
+    {
+        var now = Engine.Time.Now;
+        while (count > 0 && now - times[(newest - count + 1 + Capacity) % Capacity] > Lifetime)
+        {
+            count--;
+        }
+
+        var position = Transform.Position;
+        if (count > 0 && points[newest] == position)
+        {
+            times[newest] = now;
+            return;
+        }
+
+        newest = (newest + 1) % Capacity;
+        points[newest] = position;
+        times[newest] = now;
+        count = Math.Min(count + 1, Capacity);
+    }
+}
