@@ -1,0 +1,13 @@
+namespace Skybrawl.Platform.Storage;
+
+/// <summary>What save.json holds. Ints and strings are separate tables, so one key name can hold one of each.</summary>
+internal sealed class SaveFileContent
+{
+    public const int CurrentVersion = 1;
+
+    public int Version { get; init; }
+
+    public Dictionary<string, int>? Ints { get; init; }
+
+    public Dictionary<string, string>? Strings { get; init; }
+}

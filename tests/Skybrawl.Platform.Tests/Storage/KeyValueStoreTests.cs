@@ -1,0 +1,232 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Skybrawl.Platform.Device;
+using Skybrawl.Platform.Storage;
+
+namespace Skybrawl.Platform.Tests.Storage;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private const string BackupStamp = "20250601-123045";
+    private const string GoodSave = """{ "version": 1, "ints": { "GOLD": 250 }, "strings": { "NAME": "Ace" } }""";
+
+    private readonly TemporaryFolder _temp = new();
+    private readonly MemoryLog _log = new();
+    private readonly ManualClock _clock = new(new DateTime(2025, 6, 1, 12, 30, 45, DateTimeKind.Local), CultureInfo.InvariantCulture);
+
+    public void Dispose() => _temp.Dispose();
+
+    private string SavePath => _temp.Combine("save.json");
+
+    private string TemporaryPath => SavePath + ".tmp";
+
+    private KeyValueStore Open(ISaveFileSystem? fileSystem = null) => new(_temp.Path, _log, _clock, fileSystem);
+
+    [Fact]
+    public void Values_SurviveReopening_AfterDispose()
+    {
+        var folder = _temp.Combine("first-run/nested");
+        using (var store = new KeyValueStore(folder, _log, _clock))
+        {
+            store.SetInt("GOLD", 1234);
+            store.SetInt("MIN", int.MinValue);
+            store.SetInt("MAX", int.MaxValue);
+            store.SetString("NAME", "Ünïcøde \"Ace\" ✈\nline two");
+            store.SetString("EMPTY", "");
+            store.SetString("GOLD", "a string beside the int of the same name");
+        }
+
+        using var reopened = new KeyValueStore(folder, _log, _clock);
+
+        Assert.Equal(1234, reopened.GetInt("GOLD", 0));
+        Assert.Equal(int.MinValue, reopened.GetInt("MIN", 0));
+        Assert.Equal(int.MaxValue, reopened.GetInt("MAX", 0));
+        Assert.Equal("Ünïcøde \"Ace\" ✈\nline two", reopened.GetString("NAME", "?"));
+        Assert.Equal("", reopened.GetString("EMPTY", "?"));
+        Assert.Equal("a string beside the int of the same name", reopened.GetString("GOLD", "?"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Get_ReturnsDefault_ForMissingKeyOrKeyOfOtherType()
+    {
+        using var store = Open();
+        store.SetInt("SCORE", 5);
+        store.SetString("PILOT", "Red");
+
+        Assert.Equal(-1, store.GetInt("MISSING", -1));
+        Assert.Equal("none", store.GetString("MISSING", "none"));
+        Assert.Equal(7, store.GetInt("PILOT", 7));
+        Assert.Equal("d", store.GetString("SCORE", "d"));
+        Assert.True(store.HasKey("SCORE"));
+        Assert.True(store.HasKey("PILOT"));
+        Assert.False(store.HasKey("MISSING"));
+    }
+
+    [Fact]
+    public void Open_ReadsAndWritesVersionedTables_InSaveFileFormat()
+    {
+        File.WriteAllText(SavePath, GoodSave);
+        using (var store = Open())
+        {
+            Assert.Equal(250, store.GetInt("GOLD", 0));
+            Assert.Equal("Ace", store.GetString("NAME", ""));
+            store.SetInt("GOLD", 300);
+        }
+
+        using var written = JsonDocument.Parse(File.ReadAllBytes(SavePath));
+        var root = written.RootElement;
+        Assert.Equal(1, root.GetProperty("version").GetInt32());
+        Assert.Equal(300, root.GetProperty("ints").GetProperty("GOLD").GetInt32());
+        Assert.Equal("Ace", root.GetProperty("strings").GetProperty("NAME").GetString());
+    }
+
+    [Fact]
+    public void Flush_WritesOnlyWhenSomethingChanged_OncePerCall()
+    {
+        var disk = new FaultyFileSystem();
+        using (var store = Open(disk))
+        {
+            store.Flush();
+            store.SetInt("GOLD", 10);
+            store.SetInt("GOLD", 20);
+            store.SetString("NAME", "Ace");
+            Assert.False(File.Exists(SavePath), "Set must not write by itself");
+
+            store.Flush();
+            store.Flush();
+            store.SetInt("GOLD", 20); // unchanged value
+            store.Flush();
+            Assert.Equal(1, disk.CompletedWrites);
+
+            store.SetString("NAME", "Red");
+            store.Flush();
+            Assert.Equal(2, disk.CompletedWrites);
+        }
+
+        Assert.Equal(2, disk.CompletedWrites); // nothing left for Dispose to write
+        using var reopened = Open();
+        Assert.Equal("Red", reopened.GetString("NAME", ""));
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "not JSON", Encoding.UTF8.GetBytes("gold=5") },
+        { "empty file", [] },
+        { "cut off", Encoding.UTF8.GetBytes(GoodSave[..30]) },
+        { "binary noise", [0xFF, 0xFE, 0x00, 0x13, 0x37] },
+        { "JSON null", Encoding.UTF8.GetBytes("null") },
+        { "newer format version", Encoding.UTF8.GetBytes(GoodSave.Replace("\"version\": 1", "\"version\": 2")) },
+        { "no version", Encoding.UTF8.GetBytes("""{ "ints": { "GOLD": 250 }, "strings": {} }""") },
+        { "no strings table", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 250 } }""") },
+        { "text in the ints", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": "lots" }, "strings": {} }""") },
+        { "int out of range", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 9999999999 }, "strings": {} }""") },
+        { "null string", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 250 }, "strings": { "NAME": null } }""") },
+        { "trailing garbage", Encoding.UTF8.GetBytes(GoodSave + " }") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void Open_MovesDamagedFileAsideAndStartsFromDefaults_ForContent(string name, byte[] content)
+    {
+        File.WriteAllBytes(SavePath, content);
+
+        using (var store = Open())
+        {
+            Assert.Equal(-1, store.GetInt("GOLD", -1));
+            Assert.False(store.HasKey("NAME"), name);
+            store.SetInt("GOLD", 5);
+        }
+
+        var backup = SavePath + ".corrupt-" + BackupStamp;
+        Assert.Equal(content, File.ReadAllBytes(backup));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(SavePath, line);
+        Assert.Contains(backup, line);
+        // The fresh save is whole and readable without further complaint.
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("GOLD", -1));
+        Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void Open_KeepsEarlierBackups_WhenDamagedTwiceInOneSecond()
+    {
+        File.WriteAllText(SavePath, "first damage");
+        Open().Dispose();
+        File.WriteAllText(SavePath, "second damage");
+        Open().Dispose();
+
+        Assert.Equal("first damage", File.ReadAllText(SavePath + ".corrupt-" + BackupStamp));
+        Assert.Equal("second damage", File.ReadAllText(SavePath + ".corrupt-" + BackupStamp + "-2"));
+        Assert.Equal(2, _log.Lines.Count);
+    }
+
+    [Fact]
+    public void Open_MovesUnreadableFileAside_WhenReadFails()
+    {
+        File.WriteAllText(SavePath, GoodSave);
+
+        using var store = Open(new FaultyFileSystem { ReadFails = true });
+
+        Assert.Equal(-1, store.GetInt("GOLD", -1));
+        Assert.Equal(GoodSave, File.ReadAllText(SavePath + ".corrupt-" + BackupStamp));
+        Assert.Contains("Input/output error", Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData(0)] // died right after creating the temporary file
+    [InlineData(1)]
+    [InlineData(40)] // mid-way through the tables
+    [InlineData(int.MaxValue)] // every byte written, but the rename never happened
+    public void Flush_LeavesOldFileIntactAndReadable_WhenProcessDiesMidWrite(int bytesWritten)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("GOLD", 5);
+            store.SetString("NAME", "old");
+        }
+
+        var oldBytes = File.ReadAllBytes(SavePath);
+        var dying = Open(new FaultyFileSystem { CrashAfterBytes = bytesWritten });
+        dying.SetInt("GOLD", 6);
+        dying.SetString("NAME", "new and much longer than before");
+        Assert.Throws<FaultyFileSystem.SimulatedCrashException>(dying.Flush);
+        Assert.True(File.Exists(TemporaryPath), "the crash should leave its half-written file behind");
+
+        using var next = Open();
+
+        Assert.Equal(oldBytes, File.ReadAllBytes(SavePath));
+        Assert.Equal(5, next.GetInt("GOLD", -1));
+        Assert.Equal("old", next.GetString("NAME", ""));
+        Assert.False(File.Exists(TemporaryPath), "the stale temporary file should be cleaned");
+        Assert.Contains(TemporaryPath, Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void Flush_KeepsChangesAndRetriesQuietly_WhileDiskIsFull()
+    {
+        File.WriteAllText(SavePath, GoodSave);
+        var disk = new FaultyFileSystem();
+        using var store = Open(disk);
+        store.SetInt("GOLD", 999);
+        disk.DiskFull = true;
+
+        store.Flush();
+        store.Flush();
+        store.Flush();
+
+        Assert.Contains("No space left on device", Assert.Single(_log.Lines));
+        Assert.Equal(GoodSave, File.ReadAllText(SavePath));
+        Assert.False(File.Exists(TemporaryPath));
+
+        disk.DiskFull = false;
+        store.Flush();
+
+        Assert.Equal(2, _log.Lines.Count); // the recovery is reported too
+        using var reopened = Open();
+        Assert.Equal(999, reopened.GetInt("GOLD", -1));
+        Assert.Equal("Ace", reopened.GetString("NAME", ""));
+    }
+}
