@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.SceneLoading;
+using Skybrawl.Platform.Storage;
 using Skybrawl.Platform.Timing;
 
 namespace Skybrawl.Platform;
@@ -22,8 +24,10 @@ public sealed partial class Engine
     private int buildDepth;
     private bool updatingHasDestroyed;
 
-    public Engine()
+    public Engine(DeviceServices device, KeyValueStore store)
     {
+        Device = device;
+        Store = store;
         Routines = new RoutineScheduler(Time, ReportFault);
         Scenes = new SceneLoader(this);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Skybrawl.Platform.Device;
-using Skybrawl.Platform.Tests.Storage;
+using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.Device;
 

@@ -4,7 +4,7 @@ using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.Graphics;
 
-public sealed class TrailTests
+public sealed class TrailTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly Trail trail;
@@ -16,6 +16,8 @@ public sealed class TrailTests
         trail = made!;
         trail.Lifetime = 0.1f;
     }
+
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void Trail_KeepsRecentPositionsOldestFirst_AndDropsExpiredOnes()

@@ -8,7 +8,7 @@ public sealed class LifecycleTests
     [Fact]
     public void SceneLoad_RunsEveryCreationStepBeforeAnyFirstFrameStep()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         world.WithScene("S", engine =>
         {
             world.AddRecorder(engine.CreateObject("a"), "a");
@@ -31,7 +31,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Component_CreatedDuringAFrame_StartsOnTheNextFrameBeforeItsFirstUpdate()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         var spawner = new Template("late", root => world.AddRecorder(root, "late"));
         var spawned = false;
         world.WithScene("S", engine =>
@@ -58,7 +58,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroy_KeepsTheObjectReachableUntilTheEndOfTheFrame()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         SceneObject victim = null!;
         SceneObject child = null!;
         var seenAliveAfterDestroy = false;
@@ -97,7 +97,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroy_WithADelay_RemovesTheObjectOnceThatMuchGameTimeHasPassed()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         SceneObject target = null!;
         world.WithScene("S", engine => target = engine.CreateObject("target"));
         world.Engine.Destroy(target, 0.5);
@@ -111,7 +111,7 @@ public sealed class LifecycleTests
     [Fact]
     public void SetActive_NotifiesTheWholeSubtreeAndStopsPerFrameSteps()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         SceneObject parent = null!;
         world.WithScene("S", engine =>
         {
@@ -137,7 +137,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Component_DisabledBeforeItsFirstFrame_StartsWhenFirstEnabled()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         Recorder late = null!;
         world.WithScene("S", engine =>
         {
@@ -155,7 +155,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Fault_InOneComponent_IsReportedAndTheFrameGoesOn()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         var faults = new List<string>();
         world.Engine.Fault += (exception, component) => faults.Add($"{component.SceneObject.Name}: {exception.Message}");
         world.WithScene("S", engine =>
@@ -172,7 +172,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Fault_WithNoHandler_IsRethrownSoItCannotBeMissed()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         world.WithScene("S", engine =>
             world.AddRecorder(engine.CreateObject("bad"), "bad").OnEachUpdate = _ => throw new InvalidOperationException("boom"));
 

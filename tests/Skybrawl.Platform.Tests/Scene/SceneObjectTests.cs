@@ -3,17 +3,21 @@ using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.Scene;
 
-public sealed class SceneObjectTests
+public sealed class SceneObjectTests : IDisposable
 {
-    private readonly Engine engine = new();
+    private readonly TestEngine services = new();
+
+    private Engine Engine => services.Engine;
+
+    public void Dispose() => services.Dispose();
 
     [Fact]
     public void InstanceIds_ArePositiveAndNeverReused()
     {
-        var first = engine.CreateObject("a");
-        engine.Destroy(first);
-        engine.Tick(1d / 60);
-        var ids = Enumerable.Range(0, 50).Select(i => engine.CreateObject($"o{i}").InstanceId).Append(first.InstanceId).ToList();
+        var first = Engine.CreateObject("a");
+        Engine.Destroy(first);
+        Engine.Tick(1d / 60);
+        var ids = Enumerable.Range(0, 50).Select(i => Engine.CreateObject($"o{i}").InstanceId).Append(first.InstanceId).ToList();
 
         Assert.All(ids, id => Assert.True(id > 0));
         Assert.Equal(ids.Count, ids.Distinct().Count());
@@ -22,10 +26,10 @@ public sealed class SceneObjectTests
     [Fact]
     public void Instantiate_NamesTheCloneAfterItsTemplateAndPlacesIt()
     {
-        var template = new Template("prfThing", root => engine.CreateObject("part", root.Transform));
-        var parent = engine.CreateObject("parent");
+        var template = new Template("prfThing", root => Engine.CreateObject("part", root.Transform));
+        var parent = Engine.CreateObject("parent");
 
-        var clone = engine.Instantiate(template, new(1, 2, 3), System.Numerics.Quaternion.Identity, parent.Transform);
+        var clone = Engine.Instantiate(template, new(1, 2, 3), System.Numerics.Quaternion.Identity, parent.Transform);
 
         Assert.Equal("prfThing(Clone)", clone.Name);
         Assert.Contains("prfThing", clone.Name);
@@ -45,11 +49,11 @@ public sealed class SceneObjectTests
             probe.Log = log;
             probe.Label = "root";
             log.Add("built-root");
-            engine.CreateObject("child", root.Transform);
+            Engine.CreateObject("child", root.Transform);
             log.Add("built-child");
         });
 
-        var clone = engine.Instantiate(template);
+        var clone = Engine.Instantiate(template);
         childSeenAtCreation = clone.Transform.ChildCount == 1;
 
         Assert.Equal(["built-root", "built-child", "root:create", "root:enable"], log);
@@ -59,10 +63,10 @@ public sealed class SceneObjectTests
     [Fact]
     public void GetComponentsInChildren_WalksDepthFirstAndSkipsInactiveUnlessAsked()
     {
-        var root = engine.CreateObject("root");
-        var a = engine.CreateObject("a", root.Transform);
-        var a1 = engine.CreateObject("a1", a.Transform);
-        var b = engine.CreateObject("b", root.Transform);
+        var root = Engine.CreateObject("root");
+        var a = Engine.CreateObject("a", root.Transform);
+        var a1 = Engine.CreateObject("a1", a.Transform);
+        var b = Engine.CreateObject("b", root.Transform);
         foreach (var o in new[] { root, a, a1, b })
         {
             o.AddComponent<RoutineHost>();
@@ -82,30 +86,30 @@ public sealed class SceneObjectTests
     [Fact]
     public void Layers_AreNamedOnFirstUseAndCombineIntoMasks()
     {
-        var landscape = engine.CreateObject("rock");
+        var landscape = Engine.CreateObject("rock");
         landscape.LayerName = "Landscape";
-        var area = engine.CreateObject("area");
+        var area = Engine.CreateObject("area");
         area.LayerName = "FireArea";
 
-        var mask = engine.Layers.Mask("Landscape", "FireArea");
+        var mask = Engine.Layers.Mask("Landscape", "FireArea");
 
         Assert.Equal("Landscape", landscape.LayerName);
         Assert.NotEqual(landscape.Layer, area.Layer);
         Assert.Equal((1 << landscape.Layer) | (1 << area.Layer), mask);
-        Assert.Equal(0, engine.CreateObject("plain").Layer);
+        Assert.Equal(0, Engine.CreateObject("plain").Layer);
     }
 
     [Fact]
     public void MainCamera_PrefersTheTaggedCamera()
     {
-        engine.CreateObject("spare").AddComponent<Camera>();
-        var main = engine.CreateObject("main");
+        Engine.CreateObject("spare").AddComponent<Camera>();
+        var main = Engine.CreateObject("main");
         main.Tag = Tags.MainCamera;
         var camera = main.AddComponent<Camera>();
 
-        Assert.Same(camera, engine.Cameras.Main);
+        Assert.Same(camera, Engine.Cameras.Main);
 
         main.SetActive(false);
-        Assert.Equal("spare", engine.Cameras.Main?.SceneObject.Name);
+        Assert.Equal("spare", Engine.Cameras.Main?.SceneObject.Name);
     }
 }

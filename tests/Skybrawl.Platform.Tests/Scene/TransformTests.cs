@@ -5,16 +5,20 @@ using PlatformSpace = Skybrawl.Platform.Scene.Space;
 
 namespace Skybrawl.Platform.Tests.Scene;
 
-public sealed class TransformTests
+public sealed class TransformTests : IDisposable
 {
     private const float Tolerance = 1e-4f;
-    private readonly Engine engine = new();
+    private readonly TestEngine services = new();
+
+    private Engine Engine => services.Engine;
+
+    public void Dispose() => services.Dispose();
 
     [Fact]
     public void Child_FollowsItsParentsMoveTurnAndScale()
     {
-        var parent = engine.CreateObject("parent").Transform;
-        var child = engine.CreateObject("child", parent).Transform;
+        var parent = Engine.CreateObject("parent").Transform;
+        var child = Engine.CreateObject("child", parent).Transform;
         child.LocalPosition = new Vector3(0, 0, 2);
 
         parent.Position = new Vector3(10, 0, 0);
@@ -28,12 +32,12 @@ public sealed class TransformTests
     [Fact]
     public void SetParent_KeepsTheWorldPoseByDefault_OrTheLocalPoseWhenAsked()
     {
-        var parent = engine.CreateObject("parent").Transform;
+        var parent = Engine.CreateObject("parent").Transform;
         parent.Position = new Vector3(5, 0, 0);
         parent.Rotation = Rotations.Euler(0, 90, 0);
-        var kept = engine.CreateObject("kept").Transform;
+        var kept = Engine.CreateObject("kept").Transform;
         kept.Position = new Vector3(1, 2, 3);
-        var local = engine.CreateObject("local").Transform;
+        var local = Engine.CreateObject("local").Transform;
         local.Position = new Vector3(1, 2, 3);
 
         kept.SetParent(parent);
@@ -42,14 +46,14 @@ public sealed class TransformTests
         AssertClose(new Vector3(1, 2, 3), kept.Position);
         AssertClose(new Vector3(1, 2, 3), local.LocalPosition);
         AssertClose(parent.TransformPoint(new Vector3(1, 2, 3)), local.Position);
-        Assert.DoesNotContain(kept.SceneObject, engine.Roots);
+        Assert.DoesNotContain(kept.SceneObject, Engine.Roots);
     }
 
     [Fact]
     public void SetParent_RefusesToMakeAnObjectItsOwnDescendant()
     {
-        var parent = engine.CreateObject("parent").Transform;
-        var child = engine.CreateObject("child", parent).Transform;
+        var parent = Engine.CreateObject("parent").Transform;
+        var child = Engine.CreateObject("child", parent).Transform;
 
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
     }
@@ -59,7 +63,7 @@ public sealed class TransformTests
     [InlineData(PlatformSpace.World, 0f, 0f, 1f)]
     public void Translate_MovesAlongOwnOrWorldAxes(PlatformSpace space, float x, float y, float z)
     {
-        var t = engine.CreateObject("mover").Transform;
+        var t = Engine.CreateObject("mover").Transform;
         t.Rotation = Rotations.Euler(0, 90, 0);
 
         t.Translate(Vector3.UnitZ, space);
@@ -70,7 +74,7 @@ public sealed class TransformTests
     [Fact]
     public void Rotate_InSelfSpace_SpinsAboutTheOwnForwardAxisWithoutChangingHeading()
     {
-        var t = engine.CreateObject("propeller").Transform;
+        var t = Engine.CreateObject("propeller").Transform;
         t.Rotation = Rotations.Euler(0, 90, 0);
 
         t.Rotate(new Vector3(0, 0, 1000));
@@ -81,8 +85,8 @@ public sealed class TransformTests
     [Fact]
     public void MovingAParent_ChangesTheVersionOfEveryDescendant()
     {
-        var root = engine.CreateObject("root").Transform;
-        var leaf = engine.CreateObject("leaf", engine.CreateObject("mid", root).Transform).Transform;
+        var root = Engine.CreateObject("root").Transform;
+        var leaf = Engine.CreateObject("leaf", Engine.CreateObject("mid", root).Transform).Transform;
         _ = leaf.Position;
         var before = leaf.Version;
 

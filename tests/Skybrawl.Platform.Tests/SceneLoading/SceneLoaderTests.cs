@@ -4,7 +4,7 @@ using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.SceneLoading;
 
-public sealed class SceneLoaderTests
+public sealed class SceneLoaderTests : IDisposable
 {
     private readonly TestWorld world = new();
     private SceneObject kept = null!;
@@ -28,6 +28,8 @@ public sealed class SceneLoaderTests
         world.Engine.Scenes.Load(0);
         world.StepFrames();
     }
+
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void Load_KeepsObjectsMarkedToSurviveAndDiscardsTheRest()

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
+using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.Storage;
 

@@ -4,15 +4,16 @@ using Skybrawl.Platform.SceneLoading;
 namespace Skybrawl.Platform.Tests.Support;
 
 /// <summary>An engine with a headless host and named step helpers, so multi-frame tests read as scripts.</summary>
-public sealed class TestWorld
+public sealed class TestWorld : IDisposable
 {
+    private readonly TestEngine services = new();
+
     public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep)
     {
-        Engine = new Engine();
         Host = new HeadlessHost(Engine, frameStep);
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => services.Engine;
 
     public HeadlessHost Host { get; }
 
@@ -29,6 +30,8 @@ public sealed class TestWorld
     public void StepFrames(int frames = 1) => Host.Step(frames);
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose() => services.Dispose();
 
     public Recorder AddRecorder(Platform.Scene.SceneObject target, string label)
     {

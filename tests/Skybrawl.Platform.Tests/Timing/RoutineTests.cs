@@ -4,7 +4,7 @@ using Skybrawl.Platform.Timing;
 
 namespace Skybrawl.Platform.Tests.Timing;
 
-public sealed class RoutineTests
+public sealed class RoutineTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly RoutineHost host;
@@ -24,6 +24,8 @@ public sealed class RoutineTests
         other = b!;
     }
 
+    public void Dispose() => world.Dispose();
+
     private long Frame => world.Engine.Time.FrameCount;
 
     [Theory]
@@ -34,7 +36,7 @@ public sealed class RoutineTests
     [InlineData(0.01, 60, 1)] // shorter than a frame: the next frame
     public void WaitSeconds_ResumesOnTheFirstFrameThatReachesTheEnd(double seconds, int fps, int expectedFrames)
     {
-        var timed = new TestWorld(1d / fps);
+        using var timed = new TestWorld(1d / fps);
         RoutineHost? owner = null;
         timed.WithScene("S", engine => owner = engine.CreateObject("host").AddComponent<RoutineHost>());
         timed.StepFrames(3);

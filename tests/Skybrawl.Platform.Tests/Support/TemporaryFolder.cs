@@ -1,7 +1,7 @@
-namespace Skybrawl.Platform.Tests.Storage;
+namespace Skybrawl.Platform.Tests.Support;
 
 /// <summary>A fresh folder under the system temp path, removed on dispose; tests never touch the real data folder.</summary>
-internal sealed class TemporaryFolder : IDisposable
+public sealed class TemporaryFolder : IDisposable
 {
     public TemporaryFolder()
     {

@@ -1,0 +1,19 @@
+using Skybrawl.Platform.Device;
+using Skybrawl.Platform.Storage;
+
+namespace Skybrawl.Platform;
+
+public sealed partial class Engine : IDisposable
+{
+    /// <summary>The device's clock, random numbers, developer log, network and screen.</summary>
+    public DeviceServices Device { get; }
+
+    /// <summary>The player's saved record.</summary>
+    public KeyValueStore Store { get; }
+
+    /// <summary>Writes whatever the store still holds; the host calls it when the game closes.</summary>
+    public void Dispose() => Store.Dispose();
+
+    // At most one save write per frame, and never half way through one.
+    private void EndOfFrameServices() => Store.Flush();
+}
