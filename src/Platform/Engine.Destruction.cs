@@ -4,8 +4,8 @@ namespace Skybrawl.Platform;
 
 public sealed partial class Engine
 {
-    private readonly List<SceneObject> destroyQueue = [];
-    private readonly List<DelayedDestroy> delayedDestroys = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<DelayedDestroy> _delayedDestroys = [];
 
     private static void MarkDestroyPending(SceneObject target)
     {
@@ -18,12 +18,12 @@ public sealed partial class Engine
 
     private void ProcessDelayedDestroys()
     {
-        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var delayed = delayedDestroys[i];
+            var delayed = _delayedDestroys[i];
             if (Time.Now >= delayed.DueAt - Timing.GameTime.WaitTolerance)
             {
-                delayedDestroys.RemoveAt(i);
+                _delayedDestroys.RemoveAt(i);
                 Destroy(delayed.Target);
             }
         }
@@ -32,9 +32,9 @@ public sealed partial class Engine
     /// <summary>Removes every object whose destruction was asked for; removals may queue further ones.</summary>
     private void ProcessDestroyQueue()
     {
-        for (var i = 0; i < destroyQueue.Count; i++)
+        for (var i = 0; i < _destroyQueue.Count; i++)
         {
-            var target = destroyQueue[i];
+            var target = _destroyQueue[i];
             if (!target.IsAlive)
             {
                 continue;
@@ -42,14 +42,14 @@ public sealed partial class Engine
 
             if (target.Transform.Parent is null)
             {
-                roots.Remove(target);
+                _roots.Remove(target);
             }
 
             target.Transform.DetachFromParentForRemoval();
             Remove(target);
         }
 
-        destroyQueue.Clear();
+        _destroyQueue.Clear();
     }
 
     // Parents go first, so a component being destroyed can still look at its children.
@@ -69,7 +69,7 @@ public sealed partial class Engine
         }
 
         Routines.StopAllOf(target);
-        updatingHasDestroyed = true;
+        _updatingHasDestroyed = true;
         foreach (var child in target.Transform.Children)
         {
             Remove(child.SceneObject);

@@ -15,14 +15,14 @@ namespace Skybrawl.Platform;
 /// </summary>
 public sealed partial class Engine
 {
-    private readonly List<SceneObject> roots = [];
-    private readonly List<Component> updating = [];
-    private readonly List<Component> pendingStart = [];
-    private readonly List<Component> buildBatch = [];
-    private readonly Dictionary<Type, bool> overridesUpdate = [];
-    private int nextInstanceId = 1;
-    private int buildDepth;
-    private bool updatingHasDestroyed;
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _buildBatch = [];
+    private readonly Dictionary<Type, bool> _overridesUpdate = [];
+    private int _nextInstanceId = 1;
+    private int _buildDepth;
+    private bool _updatingHasDestroyed;
 
     public Engine(DeviceServices device, KeyValueStore store)
     {
@@ -49,7 +49,7 @@ public sealed partial class Engine
     public CameraRegistry Cameras { get; } = new();
 
     /// <summary>The top-level objects, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool IsInFrame { get; private set; }
@@ -57,8 +57,8 @@ public sealed partial class Engine
     /// <summary>Makes an empty object, at the top level or under a parent (keeping a zero local pose).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
-        var created = new SceneObject(this, name, nextInstanceId++);
-        roots.Add(created);
+        var created = new SceneObject(this, name, _nextInstanceId++);
+        _roots.Add(created);
         if (parent is not null)
         {
             created.Transform.SetParent(parent, keepWorldPose: false);
@@ -93,12 +93,12 @@ public sealed partial class Engine
 
         if (delaySeconds > 0)
         {
-            delayedDestroys.Add(new DelayedDestroy(target, Time.Now + delaySeconds));
+            _delayedDestroys.Add(new DelayedDestroy(target, Time.Now + delaySeconds));
             return;
         }
 
         MarkDestroyPending(target);
-        destroyQueue.Add(target);
+        _destroyQueue.Add(target);
     }
 
     /// <summary>Runs one frame: first-frame steps, per-frame steps, routines, physics, removals, scene switches.</summary>
@@ -127,9 +127,9 @@ public sealed partial class Engine
 
     internal void OnComponentAdded(Component component)
     {
-        if (buildDepth > 0)
+        if (_buildDepth > 0)
         {
-            buildBatch.Add(component);
+            _buildBatch.Add(component);
             return;
         }
 
@@ -153,7 +153,7 @@ public sealed partial class Engine
             component.IsEnableNotified = true;
             if (!component.IsStarted)
             {
-                pendingStart.Add(component);
+                _pendingStart.Add(component);
             }
 
             Invoke(component, static c => c.OnEnable());
@@ -169,30 +169,30 @@ public sealed partial class Engine
     {
         if (oldParent is null && newParent is not null)
         {
-            roots.Remove(moved);
+            _roots.Remove(moved);
         }
         else if (oldParent is not null && newParent is null)
         {
-            roots.Add(moved);
+            _roots.Add(moved);
         }
     }
 
     /// <summary>Removes every object not kept across loads, as a scene switch does.</summary>
     internal void DiscardSceneObjects()
     {
-        foreach (var root in roots)
+        foreach (var root in _roots)
         {
             if (!root.IsKeptAcrossLoads)
             {
                 MarkDestroyPending(root);
-                destroyQueue.Add(root);
+                _destroyQueue.Add(root);
             }
         }
 
-        delayedDestroys.RemoveAll(static d => !d.Target.Root.IsKeptAcrossLoads);
+        _delayedDestroys.RemoveAll(static d => !d.Target.Root.IsKeptAcrossLoads);
         ProcessDestroyQueue();
         CompactUpdating();
-        pendingStart.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
     internal void BuildScene(SceneDefinition scene)
@@ -219,19 +219,19 @@ public sealed partial class Engine
     /// </summary>
     private void RunBatch(Action build)
     {
-        var start = buildBatch.Count;
-        buildDepth++;
+        var start = _buildBatch.Count;
+        _buildDepth++;
         try
         {
             build();
         }
         finally
         {
-            buildDepth--;
+            _buildDepth--;
         }
 
-        var batch = buildBatch.GetRange(start, buildBatch.Count - start);
-        buildBatch.RemoveRange(start, buildBatch.Count - start);
+        var batch = _buildBatch.GetRange(start, _buildBatch.Count - start);
+        _buildBatch.RemoveRange(start, _buildBatch.Count - start);
         foreach (var component in batch)
         {
             if (component.SceneObject.IsAlive)
@@ -254,7 +254,7 @@ public sealed partial class Engine
         component.IsCreated = true;
         if (OverridesUpdate(component.GetType()))
         {
-            updating.Add(component);
+            _updating.Add(component);
         }
 
         Invoke(component, static c => c.OnCreate());
@@ -262,13 +262,13 @@ public sealed partial class Engine
 
     private bool OverridesUpdate(Type type)
     {
-        if (!overridesUpdate.TryGetValue(type, out var result))
+        if (!_overridesUpdate.TryGetValue(type, out var result))
         {
             var method = type.GetMethod(
                 "OnUpdate",
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
             result = method is not null && method.GetBaseDefinition() != method;
-            overridesUpdate[type] = result;
+            _overridesUpdate[type] = result;
         }
 
         return result;
@@ -276,10 +276,10 @@ public sealed partial class Engine
 
     private void RunStarts()
     {
-        var count = pendingStart.Count;
+        var count = _pendingStart.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = pendingStart[i];
+            var component = _pendingStart[i];
             if (component.IsStarted || !component.IsEnableNotified || component.SceneObject.IsDestroyPending)
             {
                 continue;
@@ -290,15 +290,15 @@ public sealed partial class Engine
         }
 
         // Components that were disabled before their first frame are queued again when they are next enabled.
-        pendingStart.RemoveRange(0, count);
+        _pendingStart.RemoveRange(0, count);
     }
 
     private void RunUpdates()
     {
-        var count = updating.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = updating[i];
+            var component = _updating[i];
             if (component.IsStarted && component.IsEnableNotified && !component.SceneObject.IsDestroyPending)
             {
                 Invoke(component, static c => c.OnUpdate());
@@ -308,10 +308,10 @@ public sealed partial class Engine
 
     private void CompactUpdating()
     {
-        if (updatingHasDestroyed)
+        if (_updatingHasDestroyed)
         {
-            updating.RemoveAll(static c => c.IsDestroyed);
-            updatingHasDestroyed = false;
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _updatingHasDestroyed = false;
         }
     }
 

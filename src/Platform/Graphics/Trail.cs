@@ -10,10 +10,10 @@ namespace Skybrawl.Platform.Graphics;
 public sealed class Trail : Component
 {
     private const int Capacity = 24;
-    private readonly Vector3[] points = new Vector3[Capacity];
-    private readonly double[] times = new double[Capacity];
-    private int newest = -1;
-    private int count;
+    private readonly Vector3[] _points = new Vector3[Capacity];
+    private readonly double[] _times = new double[Capacity];
+    private int _newest = -1;
+    private int _count;
 
     /// <summary>How long a point stays on the trail, in game seconds.</summary>
     public float Lifetime { get; set; } = 0.15f;
@@ -23,16 +23,16 @@ public sealed class Trail : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Points still on the trail, oldest first.</summary>
-    public int PointCount => count;
+    public int PointCount => _count;
 
     /// <summary>The i-th point still on the trail, oldest first.</summary>
-    public Vector3 GetPoint(int index) => points[(newest - count + 1 + index + Capacity) % Capacity];
+    public Vector3 GetPoint(int index) => _points[(_newest - _count + 1 + index + Capacity) % Capacity];
 
     /// <summary>Forgets every point, so a recycled object draws no streak from where it was before.</summary>
     public void Clear()
     {
-        newest = -1;
-        count = 0;
+        _newest = -1;
+        _count = 0;
     }
 
     protected internal override void OnEnable() => Clear();
@@ -40,21 +40,21 @@ public sealed class Trail : Component
     protected internal override void OnUpdate()
     {
         var now = Engine.Time.Now;
-        while (count > 0 && now - times[(newest - count + 1 + Capacity) % Capacity] > Lifetime)
+        while (_count > 0 && now - _times[(_newest - _count + 1 + Capacity) % Capacity] > Lifetime)
         {
-            count--;
+            _count--;
         }
 
         var position = Transform.Position;
-        if (count > 0 && points[newest] == position)
+        if (_count > 0 && _points[_newest] == position)
         {
-            times[newest] = now;
+            _times[_newest] = now;
             return;
         }
 
-        newest = (newest + 1) % Capacity;
-        points[newest] = position;
-        times[newest] = now;
-        count = Math.Min(count + 1, Capacity);
+        _newest = (_newest + 1) % Capacity;
+        _points[_newest] = position;
+        _times[_newest] = now;
+        _count = Math.Min(_count + 1, Capacity);
     }
 }

@@ -13,10 +13,10 @@ namespace Skybrawl.Platform.Scene;
 /// </summary>
 public abstract class Component
 {
-    private SceneObject? sceneObject;
-    private bool enabled = true;
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
 
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
     public Transform Transform => SceneObject.Transform;
 
@@ -25,15 +25,15 @@ public abstract class Component
     /// <summary>A disabled component gets no per-frame steps; its routines and data stay.</summary>
     public bool Enabled
     {
-        get => enabled;
+        get => _enabled;
         set
         {
-            if (enabled == value)
+            if (_enabled == value)
             {
                 return;
             }
 
-            enabled = value;
+            _enabled = value;
             if (SceneObject.ActiveInHierarchy)
             {
                 Engine.OnComponentLiveChanged(this, value);
@@ -42,7 +42,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled, on an object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true };
+    public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true };
 
     internal bool IsCreated { get; set; }
 
@@ -105,6 +105,6 @@ public abstract class Component
 
     internal void Attach(SceneObject owner)
     {
-        sceneObject = owner;
+        _sceneObject = owner;
     }
 }

@@ -9,27 +9,27 @@ public sealed class LayerTable
     public const int MaxLayers = 32;
     public const string DefaultLayer = "Default";
 
-    private readonly List<string> names = [DefaultLayer];
+    private readonly List<string> _names = [DefaultLayer];
 
     /// <summary>The index of a named layer, assigning the next free index to a new name.</summary>
     public int IndexOf(string name)
     {
-        var index = names.IndexOf(name);
+        var index = _names.IndexOf(name);
         if (index >= 0)
         {
             return index;
         }
 
-        if (names.Count == MaxLayers)
+        if (_names.Count == MaxLayers)
         {
             throw new InvalidOperationException($"No room for layer '{name}': all {MaxLayers} layers are named.");
         }
 
-        names.Add(name);
-        return names.Count - 1;
+        _names.Add(name);
+        return _names.Count - 1;
     }
 
-    public string NameOf(int index) => index >= 0 && index < names.Count ? names[index] : string.Empty;
+    public string NameOf(int index) => index >= 0 && index < _names.Count ? _names[index] : string.Empty;
 
     /// <summary>A mask with the bit of every named layer set.</summary>
     public int Mask(params ReadOnlySpan<string> layerNames)

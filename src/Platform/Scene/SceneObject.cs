@@ -7,8 +7,8 @@ namespace Skybrawl.Platform.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> components = [];
-    private bool activeSelf = true;
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
 
     internal SceneObject(Engine engine, string name, int instanceId)
     {
@@ -39,12 +39,12 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Landscape and other things that never move; the physics never tests two of them against each other.</summary>
     public bool IsStatic { get; set; }
 
-    public bool ActiveSelf => activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy { get; private set; }
 
@@ -62,12 +62,12 @@ public sealed class SceneObject
 
     public void SetActive(bool active)
     {
-        if (activeSelf == active)
+        if (_activeSelf == active)
         {
             return;
         }
 
-        activeSelf = active;
+        _activeSelf = active;
         RefreshActiveInHierarchy();
     }
 
@@ -97,7 +97,7 @@ public sealed class SceneObject
     {
         var component = new T();
         component.Attach(this);
-        components.Add(component);
+        _components.Add(component);
         Engine.OnComponentAdded(component);
         return component;
     }
@@ -105,7 +105,7 @@ public sealed class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in components)
+        foreach (var component in _components)
         {
             if (component is T match)
             {
@@ -165,14 +165,14 @@ public sealed class SceneObject
     internal void RefreshActiveInHierarchy()
     {
         var parent = Transform.Parent;
-        var nowActive = activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        var nowActive = _activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
         if (nowActive == ActiveInHierarchy)
         {
             return;
         }
 
         ActiveInHierarchy = nowActive;
-        foreach (var component in components)
+        foreach (var component in _components)
         {
             if (component.Enabled)
             {
@@ -194,7 +194,7 @@ public sealed class SceneObject
             return;
         }
 
-        foreach (var component in components)
+        foreach (var component in _components)
         {
             if (component is T match)
             {

@@ -8,19 +8,19 @@ public sealed class Template
 {
     public const string CloneSuffix = "(Clone)";
 
-    private readonly Action<SceneObject> build;
+    private readonly Action<SceneObject> _build;
 
     /// <param name="name">The template's name; clones carry it.</param>
     /// <param name="build">Fills the given root with components and children; tuning values are set here.</param>
     public Template(string name, Action<SceneObject> build)
     {
         Name = name;
-        this.build = build;
+        _build = build;
     }
 
     public string Name { get; }
 
-    internal void BuildInto(SceneObject root) => build(root);
+    internal void BuildInto(SceneObject root) => _build(root);
 
     public override string ToString() => Name;
 }

@@ -10,15 +10,15 @@ namespace Skybrawl.Platform.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
-    private Vector3 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
-    private Vector3 localScale = Vector3.One;
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
-    private bool worldDirty = true;
-    private Vector3 worldPosition;
-    private Quaternion worldRotation = Quaternion.Identity;
-    private Vector3 worldScale = Vector3.One;
+    private bool _worldDirty = true;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _worldScale = Vector3.One;
 
     internal Transform(SceneObject sceneObject)
     {
@@ -29,39 +29,39 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => _children;
 
-    public int ChildCount => children.Count;
+    public int ChildCount => _children.Count;
 
     /// <summary>Bumped whenever the world pose may have changed; lets caches (physics bodies) skip unchanged objects.</summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => _localPosition;
         set
         {
-            localPosition = value;
+            _localPosition = value;
             MarkDirty();
         }
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => _localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            _localRotation = Quaternion.Normalize(value);
             MarkDirty();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get => _localScale;
         set
         {
-            localScale = value;
+            _localScale = value;
             MarkDirty();
         }
     }
@@ -71,7 +71,7 @@ public sealed class Transform
         get
         {
             Refresh();
-            return worldPosition;
+            return _worldPosition;
         }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
@@ -81,7 +81,7 @@ public sealed class Transform
         get
         {
             Refresh();
-            return worldRotation;
+            return _worldRotation;
         }
         set => LocalRotation = Parent is null
             ? value
@@ -94,7 +94,7 @@ public sealed class Transform
         get
         {
             Refresh();
-            return worldScale;
+            return _worldScale;
         }
     }
 
@@ -110,13 +110,13 @@ public sealed class Transform
         get
         {
             Refresh();
-            return Matrix4x4.CreateScale(worldScale)
-                * Matrix4x4.CreateFromQuaternion(worldRotation)
-                * Matrix4x4.CreateTranslation(worldPosition);
+            return Matrix4x4.CreateScale(_worldScale)
+                * Matrix4x4.CreateFromQuaternion(_worldRotation)
+                * Matrix4x4.CreateTranslation(_worldPosition);
         }
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => _children[index];
 
     /// <summary>Moves this transform under another parent (or to the top level with null).</summary>
     /// <param name="parent">The new parent, or null for the top level.</param>
@@ -139,9 +139,9 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         SceneObject.Engine.Reparent(SceneObject, Parent, parent);
-        Parent?.children.Remove(this);
+        Parent?._children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?._children.Add(this);
         if (keepWorldPose)
         {
             Position = position;
@@ -176,17 +176,17 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         Refresh();
-        return worldPosition + Vector3.Transform(local * worldScale, worldRotation);
+        return _worldPosition + Vector3.Transform(local * _worldScale, _worldRotation);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Refresh();
-        var local = Vector3.Transform(world - worldPosition, Quaternion.Inverse(worldRotation));
+        var local = Vector3.Transform(world - _worldPosition, Quaternion.Inverse(_worldRotation));
         return new Vector3(
-            SafeDivide(local.X, worldScale.X),
-            SafeDivide(local.Y, worldScale.Y),
-            SafeDivide(local.Z, worldScale.Z));
+            SafeDivide(local.X, _worldScale.X),
+            SafeDivide(local.Y, _worldScale.Y),
+            SafeDivide(local.Z, _worldScale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -207,7 +207,7 @@ public sealed class Transform
 
     internal void DetachFromParentForRemoval()
     {
-        Parent?.children.Remove(this);
+        Parent?._children.Remove(this);
         Parent = null;
     }
 
@@ -217,7 +217,7 @@ public sealed class Transform
     {
         if (relativeTo == Space.Self)
         {
-            LocalRotation = localRotation * turn;
+            LocalRotation = _localRotation * turn;
         }
         else
         {
@@ -229,13 +229,13 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
-        if (worldDirty)
+        if (_worldDirty)
         {
             return;
         }
 
-        worldDirty = true;
-        foreach (var child in children)
+        _worldDirty = true;
+        foreach (var child in _children)
         {
             child.MarkDirty();
         }
@@ -243,26 +243,26 @@ public sealed class Transform
 
     private void Refresh()
     {
-        if (!worldDirty)
+        if (!_worldDirty)
         {
             return;
         }
 
         if (Parent is null)
         {
-            worldPosition = localPosition;
-            worldRotation = localRotation;
-            worldScale = localScale;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
         }
         else
         {
             var parentRotation = Parent.Rotation;
             var parentScale = Parent.LossyScale;
-            worldPosition = Parent.worldPosition + Vector3.Transform(localPosition * parentScale, parentRotation);
-            worldRotation = Quaternion.Normalize(parentRotation * localRotation);
-            worldScale = parentScale * localScale;
+            _worldPosition = Parent._worldPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
+            _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+            _worldScale = parentScale * _localScale;
         }
 
-        worldDirty = false;
+        _worldDirty = false;
     }
 }

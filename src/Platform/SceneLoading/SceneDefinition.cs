@@ -6,21 +6,21 @@ namespace Skybrawl.Platform.SceneLoading;
 /// </summary>
 public sealed class SceneDefinition
 {
-    private readonly Action<Engine> build;
-    private readonly Func<IEnumerable<float>>? prepare;
+    private readonly Action<Engine> _build;
+    private readonly Func<IEnumerable<float>>? _prepare;
 
     public SceneDefinition(string name, Action<Engine> build, Func<IEnumerable<float>>? prepare = null)
     {
         Name = name;
-        this.build = build;
-        this.prepare = prepare;
+        _build = build;
+        _prepare = prepare;
     }
 
     public string Name { get; }
 
-    internal void Build(Engine engine) => build(engine);
+    internal void Build(Engine engine) => _build(engine);
 
-    internal IEnumerator<float> Prepare() => (prepare?.Invoke() ?? []).GetEnumerator();
+    internal IEnumerator<float> Prepare() => (_prepare?.Invoke() ?? []).GetEnumerator();
 
     public override string ToString() => Name;
 }

@@ -6,18 +6,18 @@ namespace Skybrawl.Platform.SceneLoading;
 /// </summary>
 public sealed class SceneLoader
 {
-    private readonly List<SceneDefinition> scenes = [];
-    private readonly Queue<SceneLoad> backgroundLoads = new();
-    private readonly Engine engine;
-    private SceneDefinition? pendingImmediate;
+    private readonly List<SceneDefinition> _scenes = [];
+    private readonly Queue<SceneLoad> _backgroundLoads = new();
+    private readonly Engine _engine;
+    private SceneDefinition? _pendingImmediate;
 
     internal SceneLoader(Engine engine)
     {
-        this.engine = engine;
+        _engine = engine;
     }
 
     /// <summary>The registered scenes in list order; a scene's position is its index here.</summary>
-    public IReadOnlyList<SceneDefinition> Scenes => scenes;
+    public IReadOnlyList<SceneDefinition> Scenes => _scenes;
 
     public SceneDefinition? Active { get; private set; }
 
@@ -31,7 +31,7 @@ public sealed class SceneLoader
             throw new InvalidOperationException($"A scene named '{scene.Name}' is already registered.");
         }
 
-        scenes.Add(scene);
+        _scenes.Add(scene);
     }
 
     public void Load(string name) => Load(Require(name));
@@ -45,18 +45,18 @@ public sealed class SceneLoader
     /// <summary>Runs at the end of every frame: advances background loads and performs a due switch.</summary>
     internal void EndOfFrame()
     {
-        if (pendingImmediate is { } scene)
+        if (_pendingImmediate is { } scene)
         {
-            pendingImmediate = null;
+            _pendingImmediate = null;
             Switch(scene);
             return;
         }
 
-        if (backgroundLoads.TryPeek(out var load)
-            && load.RequestedInFrame < engine.Time.FrameCount
+        if (_backgroundLoads.TryPeek(out var load)
+            && load.RequestedInFrame < _engine.Time.FrameCount
             && !load.Advance())
         {
-            backgroundLoads.Dequeue();
+            _backgroundLoads.Dequeue();
             Switch(load.Scene);
             load.Complete();
         }
@@ -64,9 +64,9 @@ public sealed class SceneLoader
 
     private void Load(SceneDefinition scene)
     {
-        if (engine.IsInFrame)
+        if (_engine.IsInFrame)
         {
-            pendingImmediate = scene;
+            _pendingImmediate = scene;
         }
         else
         {
@@ -76,22 +76,22 @@ public sealed class SceneLoader
 
     private SceneLoad LoadInBackground(SceneDefinition scene)
     {
-        var load = new SceneLoad(scene, engine.Time.FrameCount);
-        backgroundLoads.Enqueue(load);
+        var load = new SceneLoad(scene, _engine.Time.FrameCount);
+        _backgroundLoads.Enqueue(load);
         return load;
     }
 
     private void Switch(SceneDefinition scene)
     {
-        engine.DiscardSceneObjects();
+        _engine.DiscardSceneObjects();
         Active = scene;
-        engine.BuildScene(scene);
+        _engine.BuildScene(scene);
         Loaded?.Invoke(scene);
     }
 
     private SceneDefinition? Find(string name)
     {
-        foreach (var scene in scenes)
+        foreach (var scene in _scenes)
         {
             if (scene.Name == name)
             {
@@ -106,7 +106,7 @@ public sealed class SceneLoader
         Find(name) ?? throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
 
     private SceneDefinition Require(int position) =>
-        position >= 0 && position < scenes.Count
-            ? scenes[position]
+        position >= 0 && position < _scenes.Count
+            ? _scenes[position]
             : throw new ArgumentOutOfRangeException(nameof(position), position, "No scene at that list position.");
 }

@@ -6,7 +6,7 @@ namespace Skybrawl.Platform.Timing;
 /// </summary>
 public sealed class GameTime
 {
-    private float scale = 1f;
+    private float _scale = 1f;
 
     /// <summary>Scaled seconds of the current frame; 0 while the time scale is 0.</summary>
     public float Delta { get; private set; }
@@ -26,8 +26,8 @@ public sealed class GameTime
     /// <summary>Multiplies every frame's delta: 0 freezes flight and every wait in game seconds, 1 is normal speed.</summary>
     public float Scale
     {
-        get => scale;
-        set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
+        get => _scale;
+        set => _scale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
     private double SceneLoadedAt { get; set; }
@@ -44,7 +44,7 @@ public sealed class GameTime
     internal void BeginFrame(double unscaledDelta)
     {
         var real = Math.Max(0d, unscaledDelta);
-        var scaled = real * scale;
+        var scaled = real * _scale;
         UnscaledDelta = (float)real;
         Delta = (float)scaled;
         Now += scaled;

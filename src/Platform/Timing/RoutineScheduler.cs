@@ -5,23 +5,23 @@ namespace Skybrawl.Platform.Timing;
 /// <summary>Runs every live routine once per frame, in the order they were started.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> routines = [];
-    private readonly GameTime time;
-    private readonly Action<Exception, Component> onFault;
+    private readonly List<Routine> _routines = [];
+    private readonly GameTime _time;
+    private readonly Action<Exception, Component> _onFault;
 
     internal RoutineScheduler(GameTime time, Action<Exception, Component> onFault)
     {
-        this.time = time;
-        this.onFault = onFault;
+        _time = time;
+        _onFault = onFault;
     }
 
-    /// <summary>How many routines are running.</summary>
+    /// <summary>How many _routines are running.</summary>
     public int Count
     {
         get
         {
             var count = 0;
-            foreach (var routine in routines)
+            foreach (var routine in _routines)
             {
                 if (routine.IsRunning)
                 {
@@ -36,14 +36,14 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator<Wait> steps)
     {
         var routine = new Routine(owner, steps);
-        routines.Add(routine);
+        _routines.Add(routine);
         Advance(routine);
         return routine;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var routine in routines)
+        foreach (var routine in _routines)
         {
             if (routine.Owner == owner)
             {
@@ -54,7 +54,7 @@ public sealed class RoutineScheduler
 
     internal void StopAllOf(SceneObject sceneObject)
     {
-        foreach (var routine in routines)
+        foreach (var routine in _routines)
         {
             if (routine.Owner.SceneObject == sceneObject)
             {
@@ -66,17 +66,17 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over. Routines started meanwhile wait for the next frame.</summary>
     internal void RunFrame()
     {
-        var count = routines.Count;
+        var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
-            var routine = routines[i];
+            var routine = _routines[i];
             if (!routine.IsRunning || routine.Owner.SceneObject.IsDestroyPending)
             {
                 continue;
             }
 
-            if (time.FrameCount < routine.ResumeFrame
-                || !GameTime.HasElapsed(time.Now, routine.WaitStartedAt, routine.WaitSeconds))
+            if (_time.FrameCount < routine.ResumeFrame
+                || !GameTime.HasElapsed(_time.Now, routine.WaitStartedAt, routine.WaitSeconds))
             {
                 continue;
             }
@@ -84,7 +84,7 @@ public sealed class RoutineScheduler
             Advance(routine);
         }
 
-        routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r => !r.IsRunning);
     }
 
     private void Advance(Routine routine)
@@ -97,7 +97,7 @@ public sealed class RoutineScheduler
         catch (Exception exception)
         {
             routine.Stop();
-            onFault(exception, routine.Owner);
+            _onFault(exception, routine.Owner);
             return;
         }
 
@@ -108,8 +108,8 @@ public sealed class RoutineScheduler
         }
 
         var wait = routine.Steps.Current;
-        routine.ResumeFrame = time.FrameCount + 1;
-        routine.WaitStartedAt = time.Now;
+        routine.ResumeFrame = _time.FrameCount + 1;
+        routine.WaitStartedAt = _time.Now;
         routine.WaitSeconds = wait.Duration;
     }
 }

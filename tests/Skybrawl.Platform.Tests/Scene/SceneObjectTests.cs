@@ -5,11 +5,11 @@ namespace Skybrawl.Platform.Tests.Scene;
 
 public sealed class SceneObjectTests : IDisposable
 {
-    private readonly TestEngine services = new();
+    private readonly TestEngine _services = new();
 
-    private Engine Engine => services.Engine;
+    private Engine Engine => _services.Engine;
 
-    public void Dispose() => services.Dispose();
+    public void Dispose() => _services.Dispose();
 
     [Fact]
     public void InstanceIds_ArePositiveAndNeverReused()

@@ -6,14 +6,14 @@ namespace Skybrawl.Platform.Tests.Support;
 /// <summary>An engine with a headless host and named step helpers, so multi-frame tests read as scripts.</summary>
 public sealed class TestWorld : IDisposable
 {
-    private readonly TestEngine services = new();
+    private readonly TestEngine _services = new();
 
     public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep)
     {
         Host = new HeadlessHost(Engine, frameStep);
     }
 
-    public Engine Engine => services.Engine;
+    public Engine Engine => _services.Engine;
 
     public HeadlessHost Host { get; }
 
@@ -31,7 +31,7 @@ public sealed class TestWorld : IDisposable
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
-    public void Dispose() => services.Dispose();
+    public void Dispose() => _services.Dispose();
 
     public Recorder AddRecorder(Platform.Scene.SceneObject target, string label)
     {

@@ -6,27 +6,27 @@ namespace Skybrawl.Platform.Tests.Timing;
 
 public sealed class RoutineTests : IDisposable
 {
-    private readonly TestWorld world = new();
-    private readonly RoutineHost host;
-    private readonly RoutineHost other;
-    private readonly List<long> stepFrames = [];
+    private readonly TestWorld _world = new();
+    private readonly RoutineHost _host;
+    private readonly RoutineHost _other;
+    private readonly List<long> _stepFrames = [];
 
     public RoutineTests()
     {
         RoutineHost? a = null;
         RoutineHost? b = null;
-        world.WithScene("S", engine =>
+        _world.WithScene("S", engine =>
         {
-            a = engine.CreateObject("host").AddComponent<RoutineHost>();
-            b = engine.CreateObject("other").AddComponent<RoutineHost>();
+            a = engine.CreateObject("_host").AddComponent<RoutineHost>();
+            b = engine.CreateObject("_other").AddComponent<RoutineHost>();
         });
-        host = a!;
-        other = b!;
+        _host = a!;
+        _other = b!;
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => _world.Dispose();
 
-    private long Frame => world.Engine.Time.FrameCount;
+    private long Frame => _world.Engine.Time.FrameCount;
 
     [Theory]
     [InlineData(0.25, 60, 15)] // the rounding trap: summed 1/60 steps must not turn 0.25 s into 16 frames
@@ -38,7 +38,7 @@ public sealed class RoutineTests : IDisposable
     {
         using var timed = new TestWorld(1d / fps);
         RoutineHost? owner = null;
-        timed.WithScene("S", engine => owner = engine.CreateObject("host").AddComponent<RoutineHost>());
+        timed.WithScene("S", engine => owner = engine.CreateObject("_host").AddComponent<RoutineHost>());
         timed.StepFrames(3);
         long resumedAt = -1;
         var startedAt = timed.Engine.Time.FrameCount;
@@ -52,72 +52,72 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void StartRoutine_RunsAtOnceUpToTheFirstWait_ThenOneStepPerFrame()
     {
-        host.StartRoutine(Frames(3));
-        Assert.Equal([Frame], stepFrames);
+        _host.StartRoutine(Frames(3));
+        Assert.Equal([Frame], _stepFrames);
 
         var started = Frame;
-        world.StepFrames(5);
-        Assert.Equal([started, started + 1, started + 2], stepFrames);
+        _world.StepFrames(5);
+        Assert.Equal([started, started + 1, started + 2], _stepFrames);
     }
 
     [Fact]
     public void TimeScaleZero_FreezesWaitsInGameSeconds_ButNotFrameWaits()
     {
         var resumed = false;
-        host.StartRoutine(WaitThen(0.5, () => resumed = true));
-        other.StartRoutine(Frames(100));
-        world.Engine.Time.Scale = 0f;
-        var framesBefore = stepFrames.Count;
+        _host.StartRoutine(WaitThen(0.5, () => resumed = true));
+        _other.StartRoutine(Frames(100));
+        _world.Engine.Time.Scale = 0f;
+        var framesBefore = _stepFrames.Count;
 
-        world.StepFrames(120);
+        _world.StepFrames(120);
         Assert.False(resumed);
-        Assert.Equal(framesBefore + 100 - 1, stepFrames.Count);
-        Assert.Equal(0f, world.Engine.Time.Delta);
+        Assert.Equal(framesBefore + 100 - 1, _stepFrames.Count);
+        Assert.Equal(0f, _world.Engine.Time.Delta);
 
-        world.Engine.Time.Scale = 1f;
-        world.StepFrames(30);
+        _world.Engine.Time.Scale = 1f;
+        _world.StepFrames(30);
         Assert.True(resumed);
     }
 
     [Fact]
     public void Routine_StopsWithItsObject()
     {
-        var routine = host.StartRoutine(Frames(100));
-        world.StepFrames(2);
-        world.Engine.Destroy(host.SceneObject);
-        world.StepFrames();
-        var countAtDestroy = stepFrames.Count;
+        var routine = _host.StartRoutine(Frames(100));
+        _world.StepFrames(2);
+        _world.Engine.Destroy(_host.SceneObject);
+        _world.StepFrames();
+        var countAtDestroy = _stepFrames.Count;
 
-        world.StepFrames(5);
+        _world.StepFrames(5);
 
         Assert.False(routine.IsRunning);
-        Assert.Equal(countAtDestroy, stepFrames.Count);
+        Assert.Equal(countAtDestroy, _stepFrames.Count);
     }
 
     [Fact]
     public void StopAllRoutines_OnOneComponent_LeavesOtherComponentsRoutinesRunning()
     {
-        var mine1 = host.StartRoutine(Frames(100));
-        var mine2 = host.StartRoutine(Frames(100));
-        var theirs = other.StartRoutine(Frames(100));
+        var mine1 = _host.StartRoutine(Frames(100));
+        var mine2 = _host.StartRoutine(Frames(100));
+        var theirs = _other.StartRoutine(Frames(100));
 
-        host.StopAllRoutines();
-        world.StepFrames(3);
+        _host.StopAllRoutines();
+        _world.StepFrames(3);
 
         Assert.False(mine1.IsRunning);
         Assert.False(mine2.IsRunning);
         Assert.True(theirs.IsRunning);
-        Assert.Equal(1 + 1 + 1 + 3, stepFrames.Count); // each ran its first step at once; only "theirs" went on
+        Assert.Equal(1 + 1 + 1 + 3, _stepFrames.Count); // each ran its first step at once; only "theirs" went on
     }
 
     [Fact]
     public void StopRoutine_StopsOnlyThatRoutine()
     {
-        var stopped = host.StartRoutine(Frames(100));
-        var kept = host.StartRoutine(Frames(100));
+        var stopped = _host.StartRoutine(Frames(100));
+        var kept = _host.StartRoutine(Frames(100));
 
-        host.StopRoutine(stopped);
-        world.StepFrames(2);
+        _host.StopRoutine(stopped);
+        _world.StepFrames(2);
 
         Assert.False(stopped.IsRunning);
         Assert.True(kept.IsRunning);
@@ -126,17 +126,17 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void Routine_EndsByItselfWhenItsStepsRunOut()
     {
-        var routine = host.StartRoutine(Frames(2));
-        world.StepFrames(3);
+        var routine = _host.StartRoutine(Frames(2));
+        _world.StepFrames(3);
         Assert.False(routine.IsRunning);
-        Assert.Equal(0, world.Engine.Routines.Count);
+        Assert.Equal(0, _world.Engine.Routines.Count);
     }
 
     private IEnumerator<Wait> Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            stepFrames.Add(Frame);
+            _stepFrames.Add(Frame);
             yield return Wait.Frame;
         }
     }
