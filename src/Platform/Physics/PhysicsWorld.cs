@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Skybrawl.Platform.Physics;
+
+/// <summary>
+/// Owns bodies, moves the moving ones, reports pairs that start to overlap, and answers ray casts. Everything runs
+/// on the caller's thread, and after warm-up neither stepping nor casting allocates.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly List<PhysicsBody> _moving = [];
+    private readonly List<PhysicsBody> _statics = [];
+    private readonly SpatialIndex _index = new();
+    private readonly ContactTracker _contacts = new();
+    private bool _staticsChanged;
+    private bool _movingChanged;
+    private int _nextContactId = 1;
+
+    public int BodyCount => _moving.Count + _statics.Count;
+
+    /// <summary>How many pairs overlapped at the end of the last step.</summary>
+    public int OverlapCount => _contacts.OverlapCount;
+
+    public PhysicsBody Add(
+        Shape shape, Vector3 position, Quaternion rotation, int layer, BodyKind kind, object? owner = null)
+    {
+        var body = new PhysicsBody(this, shape, position, rotation, layer, kind, owner);
+        List<PhysicsBody> list = ListOf(kind);
+        body.Slot = list.Count;
+        list.Add(body);
+        OnBodyChanged(body);
+        return body;
+    }
+
+    /// <summary>The body's contacts end silently; it can no longer be hit or stepped.</summary>
+    public void Remove(PhysicsBody body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (body.World != this)
+        {
+            throw new InvalidOperationException("The body does not belong to this world.");
+        }
+
+        List<PhysicsBody> list = ListOf(body.Kind);
+        PhysicsBody last = list[^1];
+        list[body.Slot] = last;
+        last.Slot = body.Slot;
+        list.RemoveAt(list.Count - 1);
+        OnBodyChanged(body);
+        body.Detach();
+    }
+
+    /// <summary>
+    /// Moves every enabled moving body by its velocity, then appends to <paramref name="entered"/> each pair that
+    /// overlaps now and did not at the end of the last step, ordered by the bodies' contact ids (creation or
+    /// enabling order). A moving body is tested along the whole way it went since the last step, so fast bullets
+    /// do not slip through thin targets. A zero <paramref name="dt"/> still reports new overlaps.
+    /// </summary>
+    public void Step(float dt, List<ContactPair> entered)
+    {
+        ArgumentNullException.ThrowIfNull(entered);
+        if (!(dt >= 0f) || float.IsInfinity(dt))
+        {
+            throw new ArgumentOutOfRangeException(nameof(dt), dt, "A step lasts a finite, non-negative time.");
+        }
+
+        RefreshStatics();
+        foreach (PhysicsBody body in _moving)
+        {
+            if (body.Enabled)
+            {
+                body.Integrate(dt);
+            }
+        }
+
+        _index.RebuildMoving(_moving, swept: true);
+        _movingChanged = false;
+        _contacts.BeginStep();
+        _index.FindPairs(_contacts);
+        _contacts.EndStep(entered);
+        foreach (PhysicsBody body in _moving)
+        {
+            body.EndSweep();
+        }
+    }
+
+    /// <summary>
+    /// The nearest enabled body with its layer bit in <paramref name="layerMask"/> within
+    /// <paramref name="maxDistance"/>; a ray starting inside a shape hits it at distance 0. The direction need not
+    /// be unit length; a zero direction hits nothing.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RayHit hit)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 0f) || float.IsInfinity(length) || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+
+        RefreshStatics();
+        if (_movingChanged)
+        {
+            _index.RebuildMoving(_moving, swept: false);
+            _movingChanged = false;
+        }
+
+        Vector3 unit = direction / length;
+        if (!_index.Raycast(origin, unit, maxDistance, layerMask, out PhysicsBody? body, out float distance))
+        {
+            return false;
+        }
+
+        hit = new RayHit(body!, distance, origin + (unit * distance));
+        return true;
+    }
+
+    internal int NextContactId() => _nextContactId++;
+
+    internal void OnBodyChanged(PhysicsBody body)
+    {
+        if (body.Kind == BodyKind.Static)
+        {
+            _staticsChanged = true;
+        }
+        else
+        {
+            _movingChanged = true;
+        }
+    }
+
+    private List<PhysicsBody> ListOf(BodyKind kind) => kind == BodyKind.Static ? _statics : _moving;
+
+    private void RefreshStatics()
+    {
+        if (_staticsChanged)
+        {
+            _index.RebuildStatics(_statics);
+            _staticsChanged = false;
+        }
+    }
+}

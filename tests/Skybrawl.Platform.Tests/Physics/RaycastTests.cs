@@ -1,0 +1,150 @@
+using System.Numerics;
+using Skybrawl.Platform.Physics;
+
+namespace Skybrawl.Platform.Tests.Physics;
+
+public sealed class RaycastTests
+{
+    private const int All = -1;
+    private const int Layer1 = 1 << 1;
+
+    private readonly Dictionary<string, PhysicsBody> _bodies = [];
+    private readonly PhysicsWorld _scene;
+
+    public RaycastTests()
+    {
+        _scene = BuildScene();
+    }
+
+    public static TheoryData<string, Vector3, Vector3, float, int, string?, float> Cases => new()
+    {
+        // name, origin, direction, max distance, mask, expected body, expected distance
+        { "nearest of two along the ray", Vector3.Zero, Vector3.UnitZ, 100f, All, "near", 4f },
+        { "masked-out nearer body is skipped", Vector3.Zero, Vector3.UnitZ, 100f, Layer1, "far", 9f },
+        { "hit beyond the length is ignored", Vector3.Zero, Vector3.UnitZ, 3.9f, All, null, 0f },
+        { "hit exactly at the length counts", Vector3.Zero, Vector3.UnitZ, 4f, All, "near", 4f },
+        { "direction need not be unit length", Vector3.Zero, new(0f, 0f, 7f), 100f, All, "near", 4f },
+        { "origin inside a sphere hits it at 0", new(0f, 0f, 10.5f), Vector3.UnitZ, 100f, All, "far", 0f },
+        { "bodies behind the origin are not hit", new(0f, 0f, 20f), Vector3.UnitZ, 100f, All, null, 0f },
+        { "rotated box shows its corner", Vector3.Zero, Vector3.UnitX, 100f, All, "turned box", 10f - MathF.Sqrt(2f) },
+        { "origin inside a rotated box", new(10.9f, 0f, 0f), Vector3.UnitY, 100f, All, "turned box", 0f },
+        { "disabled body is passed through", Vector3.Zero, -Vector3.UnitZ, 100f, All, "behind disabled", 9f },
+        { "zero direction hits nothing", Vector3.Zero, Vector3.Zero, 100f, All, null, 0f },
+        { "nothing overhead", Vector3.Zero, Vector3.UnitY, 100f, All, null, 0f },
+        { "terrain straight down onto its peak", new(102f, 10f, 102f), -Vector3.UnitY, 100f, All, "terrain", 6f },
+        { "terrain down onto a cell diagonal", new(101f, 10f, 101f), -Vector3.UnitY, 100f, All, "terrain", 8f },
+        { "terrain met sideways on a slope", new(90f, 1f, 101.5f), Vector3.UnitX, 100f, All, "terrain", 10.5f },
+        { "below the terrain surface is inside", new(102f, 1f, 102f), Vector3.UnitY, 100f, All, "terrain", 0f },
+        { "terrain grid ends at its edge", new(105f, 10f, 102f), -Vector3.UnitY, 100f, All, null, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Raycast_ReturnsNearestAcceptedHit_ForCase(
+        string name, Vector3 origin, Vector3 direction, float maxDistance, int mask, string? expected, float distance)
+    {
+        bool hit = _scene.Raycast(origin, direction, maxDistance, mask, out RayHit result);
+
+        Assert.True(hit == expected is not null, name);
+        if (expected is not null)
+        {
+            Assert.Same(_bodies[expected], result.Body);
+            Assert.Equal(distance, result.Distance, 3);
+            Vector3 unit = Vector3.Normalize(direction);
+            Assert.True(Vector3.Distance(origin + (unit * distance), result.Point) < 1e-3f, name);
+        }
+    }
+
+    [Fact]
+    public void Raycast_SeesBody_WhenItMovedSinceTheLastStep()
+    {
+        var world = new PhysicsWorld();
+        PhysicsBody target = world.Add(new SphereShape(1f), new Vector3(0f, 0f, 10f), Quaternion.Identity, 0, BodyKind.Moving);
+        world.Step(1f / 60f, []);
+
+        target.Position = new Vector3(30f, 0f, 0f);
+
+        Assert.False(world.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, All, out _));
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitX, 50f, All, out RayHit hit));
+        Assert.Equal(29f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena()
+    {
+        var random = new Random(7);
+        var world = new PhysicsWorld();
+        var bodies = new List<PhysicsBody>();
+        for (int i = 0; i < 400; i++)
+        {
+            var position = new Vector3(Next(random, -65f, 65f), Next(random, 0f, 20f), Next(random, -65f, 65f));
+            Shape shape = i % 3 == 0
+                ? new BoxShape(new Vector3(Next(random, 0.2f, 6f), Next(random, 0.2f, 3f), Next(random, 0.2f, 6f)))
+                : new SphereShape(Next(random, 0.1f, 2f));
+            var rotation = Quaternion.CreateFromYawPitchRoll(Next(random, 0f, 6f), Next(random, 0f, 6f), 0f);
+            bodies.Add(world.Add(shape, position, rotation, i % 4, i % 2 == 0 ? BodyKind.Static : BodyKind.Moving));
+        }
+
+        bodies.Add(world.Add(new BoxShape(new Vector3(300f, 1f, 300f)), new Vector3(0f, -1f, 0f), Quaternion.Identity, 0, BodyKind.Static));
+        world.Step(1f / 60f, []);
+
+        for (int i = 0; i < 3000; i++)
+        {
+            var origin = new Vector3(Next(random, -70f, 70f), Next(random, -2f, 22f), Next(random, -70f, 70f));
+            var direction = new Vector3(Next(random, -1f, 1f), Next(random, -1f, 1f), Next(random, -1f, 1f));
+            float length = Next(random, 1f, 60f);
+            int mask = random.Next(1, 16);
+
+            bool hit = world.Raycast(origin, direction, length, mask, out RayHit result);
+            PhysicsBody? expected = BruteForce(bodies, origin, direction, length, mask, out float expectedDistance);
+
+            Assert.Equal(expected is not null, hit);
+            if (expected is not null)
+            {
+                Assert.Equal(expectedDistance, result.Distance, 3);
+            }
+        }
+    }
+
+    private static PhysicsBody? BruteForce(
+        List<PhysicsBody> bodies, Vector3 origin, Vector3 direction, float length, int mask, out float distance)
+    {
+        PhysicsBody? best = null;
+        distance = length;
+        Vector3 unit = Vector3.Normalize(direction);
+        foreach (PhysicsBody body in bodies)
+        {
+            if ((mask & (1 << body.Layer)) != 0
+                && body.Shape.Raycast(body.Position, body.Rotation, origin, unit, distance, out float d)
+                && (best is null || d < distance))
+            {
+                best = body;
+                distance = d;
+            }
+        }
+
+        return best;
+    }
+
+    private static float Next(Random random, float min, float max) => min + ((max - min) * random.NextSingle());
+
+    private PhysicsWorld BuildScene()
+    {
+        var world = new PhysicsWorld();
+        void Add(string name, Shape shape, Vector3 position, Quaternion rotation, int layer, BodyKind kind) =>
+            _bodies[name] = world.Add(shape, position, rotation, layer, kind, name);
+
+        Add("near", new SphereShape(1f), new Vector3(0f, 0f, 5f), Quaternion.Identity, 2, BodyKind.Moving);
+        Add("far", new SphereShape(1f), new Vector3(0f, 0f, 10f), Quaternion.Identity, 1, BodyKind.Static);
+        Add("turned box", new BoxShape(Vector3.One), new Vector3(10f, 0f, 0f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f), 1, BodyKind.Static);
+        Add("disabled", new SphereShape(1f), new Vector3(0f, 0f, -5f), Quaternion.Identity, 1, BodyKind.Moving);
+        _bodies["disabled"].Enabled = false;
+        Add("behind disabled", new SphereShape(1f), new Vector3(0f, 0f, -10f), Quaternion.Identity, 1, BodyKind.Moving);
+
+        // Three by three samples two units apart with a peak of 4 in the middle.
+        float[] heights = [0f, 0f, 0f, 0f, 4f, 0f, 0f, 0f, 0f];
+        Add("terrain", new HeightFieldShape(heights, 3, 3, 2f), new Vector3(100f, 0f, 100f), Quaternion.Identity, 3, BodyKind.Static);
+        return world;
+    }
+}
