@@ -1,3 +1,5 @@
+using Skybrawl.Platform.Physics;
+
 namespace Skybrawl.Platform.Scene;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Skybrawl.Platform.Scene;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = [];
+    private List<Collider>? _colliders;
+    private int _layer;
     private bool _activeSelf = true;
 
     internal SceneObject(Engine engine, string name, int instanceId)
@@ -26,7 +30,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>Index into the engine's layer table; see <see cref="LayerName"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            foreach (var collider in _colliders ?? [])
+            {
+                Engine.Physics.OnLayerChanged(collider);
+            }
+        }
+    }
 
     public string LayerName
     {
@@ -161,6 +176,31 @@ public sealed class SceneObject
     }
 
     public override string ToString() => $"{Name} #{InstanceId}";
+
+    internal void AddCollider(Collider collider)
+    {
+        _colliders ??= [];
+        if (!_colliders.Contains(collider))
+        {
+            _colliders.Add(collider);
+        }
+    }
+
+    internal void RemoveCollider(Collider collider) => _colliders?.Remove(collider);
+
+    /// <summary>The transform's world pose is about to change: the physics must pick up the new pose.</summary>
+    internal void OnPoseDirty()
+    {
+        if (_colliders is null)
+        {
+            return;
+        }
+
+        foreach (var collider in _colliders)
+        {
+            Engine.Physics.QueuePoseSync(collider);
+        }
+    }
 
     internal void RefreshActiveInHierarchy()
     {

@@ -235,6 +235,7 @@ public sealed class Transform
         }
 
         _worldDirty = true;
+        SceneObject.OnPoseDirty();
         foreach (var child in _children)
         {
             child.MarkDirty();
