@@ -11,7 +11,7 @@ namespace Skybrawl.Bench.Physics;
 internal static class PhysicsBenchmark
 {
     private const int Seed = 1234;
-    private const int WarmUpFrames = 120;
+    private const int SettleFrames = 120;
     private const int FramesPerRepeat = 300;
     private const int Repeats = 7;
     private const int RayCount = 100_000;
@@ -21,8 +21,10 @@ internal static class PhysicsBenchmark
     {
         Console.WriteLine($"Physics: {PhysicsWorkload.BulletCount} bullets at {PhysicsWorkload.BulletSpeed} units/s, " +
             $"{PhysicsWorkload.TargetCount} targets, {PhysicsWorkload.StaticCount} static boxes, 130-unit arena, " +
-            $"seed {Seed}; {Repeats} x {FramesPerRepeat} steps at 60 fps after {WarmUpFrames}; " +
-            $"{RayCount} rays of {PhysicsWorkload.RayLength} units from the targets, {RayRepeats} repeats.");
+            $"seed {Seed}; {SettleFrames} steps, then {Repeats} x {FramesPerRepeat} timed steps at 60 fps; " +
+            $"{RayCount} rays of {PhysicsWorkload.RayLength} units from the targets, {RayRepeats} repeats. Each set-up " +
+            $"first runs {Sampler.DefaultWarmUp.TotalSeconds} s on a throwaway copy so the JIT has finished, then " +
+            "starts afresh, so every set-up sees the same frames.");
         Console.WriteLine(Sampler.MachineLine());
         Console.WriteLine();
 
@@ -37,6 +39,7 @@ internal static class PhysicsBenchmark
         ];
         foreach (Func<IOverlapEngine> makeEngine in setups)
         {
+            WarmUpJit(makeEngine);
             using IOverlapEngine engine = makeEngine();
             var driver = new FrameDriver(new PhysicsWorkload(Seed), engine);
             engine.Load(driver.Workload);
@@ -63,14 +66,30 @@ internal static class PhysicsBenchmark
         return agree ? 0 : 1;
     }
 
+    private static void WarmUpJit(Func<IOverlapEngine> makeEngine)
+    {
+        using IOverlapEngine engine = makeEngine();
+        var driver = new FrameDriver(new PhysicsWorkload(Seed + 1), engine);
+        engine.Load(driver.Workload);
+        RaySpec[] rays = driver.Workload.MakeRays(1000, Seed + 1);
+        Sampler.WarmUp(Sampler.DefaultWarmUp, () =>
+        {
+            driver.RunFrame();
+            foreach (RaySpec ray in rays)
+            {
+                engine.Raycast(ray, out _, out _);
+            }
+        });
+    }
+
     private static Samples MeasureSteps(FrameDriver driver)
     {
-        for (int i = 0; i < WarmUpFrames; i++)
+        for (int i = 0; i < SettleFrames; i++)
         {
             driver.RunFrame();
         }
 
-        return Sampler.Repeat(warmUps: 0, Repeats, () =>
+        return Sampler.Repeat(TimeSpan.Zero, Repeats, () =>
         {
             long ticks = 0;
             for (int i = 0; i < FramesPerRepeat; i++)
@@ -86,7 +105,7 @@ internal static class PhysicsBenchmark
     {
         RaySpec[] rays = driver.Workload.MakeRays(RayCount, Seed);
         int count = 0;
-        Samples samples = Sampler.Repeat(warmUps: 1, RayRepeats, () =>
+        Samples samples = Sampler.Repeat(TimeSpan.Zero, RayRepeats, () =>
         {
             count = 0;
             long start = Stopwatch.GetTimestamp();
