@@ -27,6 +27,10 @@ internal sealed class BodyArrays
 
     public int[] LayerBits => _layerBits;
 
+    public Vector3[] Starts => _starts;
+
+    public Vector3[] Ends => _ends;
+
     public int[] RayStamps => _rayStamps;
 
     public int[] Oversized => _oversized;

@@ -121,12 +121,14 @@ internal sealed class CellGrid
         _mask = capacity - 1;
         _stamp = 1;
         _crowdedCount = 0;
+        _usedCount = 0;
         foreach (Slot moved in old)
         {
             if (moved.Stamp == oldStamp)
             {
                 int index = FindSlot(moved.X, moved.Y, moved.Z);
                 _slots[index] = moved with { Stamp = _stamp };
+                _usedCount++;
                 if (moved.Count > 1)
                 {
                     if (_crowdedCount == _crowded.Length)

@@ -76,10 +76,22 @@ internal sealed partial class SpatialIndex
 
     private static void TestPair(BodyArrays first, int a, BodyArrays second, int b, ContactTracker tracker)
     {
-        if (first.Covers[a].Bounds.Overlaps(second.Covers[b].Bounds)
-            && SweptOverlap.Test(first.MotionOf(a), second.MotionOf(b)))
+        if (!first.Covers[a].Bounds.Overlaps(second.Covers[b].Bounds))
         {
-            tracker.Report(first.Bodies[a], second.Bodies[b]);
+            return;
+        }
+
+        PhysicsBody bodyA = first.Bodies[a];
+        PhysicsBody bodyB = second.Bodies[b];
+
+        // Bullet against bullet is most of the pairs; it skips building motions and dispatching on shapes.
+        bool touching = bodyA.Shape is SphereShape sphereA && bodyB.Shape is SphereShape sphereB
+            ? SweptOverlap.SpheresMeet(
+                first.Starts[a] - second.Starts[b], first.Ends[a] - second.Ends[b], sphereA.Radius + sphereB.Radius)
+            : SweptOverlap.Test(first.MotionOf(a), second.MotionOf(b));
+        if (touching)
+        {
+            tracker.Report(bodyA, bodyB);
         }
     }
 

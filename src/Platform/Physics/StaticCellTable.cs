@@ -101,8 +101,7 @@ internal sealed class StaticCellTable
     public bool TryGetCell(int x, int y, int z, int layerMask, out int first, out int end)
     {
         first = end = 0;
-        uint dx = (uint)(x - _minX), dy = (uint)(y - _minY), dz = (uint)(z - _minZ);
-        if (dx >= (uint)_sizeX || dy >= (uint)_sizeY || dz >= (uint)_sizeZ)
+        if (!Contains(x, y, z))
         {
             return false;
         }
@@ -117,6 +116,9 @@ internal sealed class StaticCellTable
         end = _cellStart[cell + 1];
         return first < end;
     }
+
+    private bool Contains(int x, int y, int z) =>
+        (uint)(x - _minX) < (uint)_sizeX && (uint)(y - _minY) < (uint)_sizeY && (uint)(z - _minZ) < (uint)_sizeZ;
 
     private int CellIndex(int x, int y, int z) => ((((z - _minZ) * _sizeY) + (y - _minY)) * _sizeX) + (x - _minX);
 }
