@@ -34,7 +34,7 @@ internal static class CrossCheck
 
             if (frame % RayEvery == 0)
             {
-                foreach (RaySpec ray in workload.MakeRays(RaysPerCheck, seed: frame))
+                foreach (RayDef ray in workload.MakeRays(RaysPerCheck, seed: frame))
                 {
                     rays++;
                     bool hitA = first.Raycast(ray, out int bodyA, out float distanceA);

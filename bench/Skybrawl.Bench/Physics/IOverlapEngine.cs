@@ -12,5 +12,5 @@ internal interface IOverlapEngine : IDisposable
     /// <summary>Steps the engine; <paramref name="workload"/> already holds the positions at the end of the step.</summary>
     void Step(float dt, PhysicsWorkload workload, List<IndexPair> entered);
 
-    bool Raycast(in RaySpec ray, out int body, out float distance);
+    bool Raycast(in RayDef ray, out int body, out float distance);
 }

@@ -42,18 +42,18 @@ internal sealed class JitterEngine : IOverlapEngine, INarrowPhaseFilter
         _bodies = new RigidBody[workload.Bodies.Count];
         for (int i = 0; i < _bodies.Length; i++)
         {
-            BodySpec spec = workload.Bodies[i];
+            BodyDef def = workload.Bodies[i];
             RigidBody body = _world.CreateRigidBody();
-            body.AddShape(spec.Shape.IsBox
-                ? new BoxShape(ToJitter(spec.Shape.HalfExtents * 2f))
-                : new SphereShape(spec.Shape.Radius));
-            body.Tag = new BodyTag(i, spec.Layer);
-            body.Position = ToJitter(spec.Position);
-            body.Orientation = new JQuaternion(spec.Rotation.X, spec.Rotation.Y, spec.Rotation.Z, spec.Rotation.W);
+            body.AddShape(def.Shape.IsBox
+                ? new BoxShape(ToJitter(def.Shape.HalfExtents * 2f))
+                : new SphereShape(def.Shape.Radius));
+            body.Tag = new BodyTag(i, def.Layer);
+            body.Position = ToJitter(def.Position);
+            body.Orientation = new JQuaternion(def.Rotation.X, def.Rotation.Y, def.Rotation.Z, def.Rotation.W);
             body.AffectedByGravity = false;
             body.Damping = (0f, 0f);
-            body.MotionType = spec.Moving ? MotionType.Dynamic : MotionType.Static;
-            if (spec.Moving && _placement == Placement.Velocities)
+            body.MotionType = def.Moving ? MotionType.Dynamic : MotionType.Static;
+            if (def.Moving && _placement == Placement.Velocities)
             {
                 body.Velocity = ToJitter(workload.Velocities[i]);
             }
@@ -99,7 +99,7 @@ internal sealed class JitterEngine : IOverlapEngine, INarrowPhaseFilter
         }
     }
 
-    public bool Raycast(in RaySpec ray, out int body, out float distance)
+    public bool Raycast(in RayDef ray, out int body, out float distance)
     {
         _rayMask = ray.LayerMask;
         bool hit = _world.DynamicTree.RayCast(ToJitter(ray.Origin), ToJitter(ray.Direction), ray.Length,

@@ -71,11 +71,11 @@ internal static class PhysicsBenchmark
         using IOverlapEngine engine = makeEngine();
         var driver = new FrameDriver(new PhysicsWorkload(Seed + 1), engine);
         engine.Load(driver.Workload);
-        RaySpec[] rays = driver.Workload.MakeRays(1000, Seed + 1);
+        RayDef[] rays = driver.Workload.MakeRays(1000, Seed + 1);
         Sampler.WarmUp(Sampler.DefaultWarmUp, () =>
         {
             driver.RunFrame();
-            foreach (RaySpec ray in rays)
+            foreach (RayDef ray in rays)
             {
                 engine.Raycast(ray, out _, out _);
             }
@@ -103,13 +103,13 @@ internal static class PhysicsBenchmark
 
     private static Samples MeasureRays(FrameDriver driver, out int hits)
     {
-        RaySpec[] rays = driver.Workload.MakeRays(RayCount, Seed);
+        RayDef[] rays = driver.Workload.MakeRays(RayCount, Seed);
         int count = 0;
         Samples samples = Sampler.Repeat(TimeSpan.Zero, RayRepeats, () =>
         {
             count = 0;
             long start = Stopwatch.GetTimestamp();
-            foreach (RaySpec ray in rays)
+            foreach (RayDef ray in rays)
             {
                 if (driver.Engine.Raycast(ray, out _, out _))
                 {

@@ -26,7 +26,7 @@ internal sealed class PhysicsWorkload
     private const float MuzzleOffset = 2.5f;
 
     private readonly Random _random;
-    private readonly List<BodySpec> _bodies = [];
+    private readonly List<BodyDef> _bodies = [];
     private readonly List<BodyChange> _changes = [];
 
     public PhysicsWorkload(int seed)
@@ -37,14 +37,14 @@ internal sealed class PhysicsWorkload
             var half = new Vector3(Range(1f, 4f), Range(2f, 8f), Range(1f, 4f));
             var position = new Vector3(Range(-60f, 60f), half.Y * Range(0.2f, 1f), Range(-60f, 60f));
             var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(0f, MathF.Tau));
-            _bodies.Add(new BodySpec(ShapeSpec.Box(half), position, yaw, LandscapeLayer, false));
+            _bodies.Add(new BodyDef(ShapeDef.Box(half), position, yaw, LandscapeLayer, false));
         }
 
         for (int i = 0; i < TargetCount; i++)
         {
-            ShapeSpec shape = i % 2 == 0 ? ShapeSpec.Sphere(1f) : ShapeSpec.Box(new Vector3(1f, 0.4f, 1f));
+            ShapeDef shape = i % 2 == 0 ? ShapeDef.Sphere(1f) : ShapeDef.Box(new Vector3(1f, 0.4f, 1f));
             var position = new Vector3(Range(-50f, 50f), Range(8f, 12f), Range(-50f, 50f));
-            _bodies.Add(new BodySpec(shape, position, Quaternion.Identity, TargetLayer, true));
+            _bodies.Add(new BodyDef(shape, position, Quaternion.Identity, TargetLayer, true));
         }
 
         Positions = new Vector3[_bodies.Count + BulletCount];
@@ -60,13 +60,13 @@ internal sealed class PhysicsWorkload
             // Bullets already spread along their paths, as in a match under way.
             Vector3 direction = Aim();
             Vector3 position = Muzzle(RandomTarget(), direction) + (direction * Range(0f, 60f));
-            _bodies.Add(new BodySpec(ShapeSpec.Sphere(BulletRadius), position, Quaternion.Identity, BulletLayer, true));
+            _bodies.Add(new BodyDef(ShapeDef.Sphere(BulletRadius), position, Quaternion.Identity, BulletLayer, true));
             Positions[_bodies.Count - 1] = position;
             Velocities[_bodies.Count - 1] = direction * BulletSpeed;
         }
     }
 
-    public IReadOnlyList<BodySpec> Bodies => _bodies;
+    public IReadOnlyList<BodyDef> Bodies => _bodies;
 
     /// <summary>Where every body is now (statics included), by workload index.</summary>
     public Vector3[] Positions { get; }
@@ -124,17 +124,17 @@ internal sealed class PhysicsWorkload
     }
 
     /// <summary>Rays of the ray length from the targets where they are now, against landscape and targets.</summary>
-    public RaySpec[] MakeRays(int count, int seed)
+    public RayDef[] MakeRays(int count, int seed)
     {
         var random = new Random(seed);
-        var rays = new RaySpec[count];
+        var rays = new RayDef[count];
         for (int i = 0; i < count; i++)
         {
             int target = StaticCount + random.Next(TargetCount);
             float yaw = random.NextSingle() * MathF.Tau;
             float pitch = (random.NextSingle() - 0.5f) * 0.6f;
             var direction = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
-            rays[i] = new RaySpec(Muzzle(target, direction), direction, RayLength, (1 << LandscapeLayer) | (1 << TargetLayer));
+            rays[i] = new RayDef(Muzzle(target, direction), direction, RayLength, (1 << LandscapeLayer) | (1 << TargetLayer));
         }
 
         return rays;

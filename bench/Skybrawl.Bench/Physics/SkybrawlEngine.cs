@@ -22,11 +22,11 @@ internal sealed class SkybrawlEngine(Placement placement) : IOverlapEngine
         _bodies = new PhysicsBody[workload.Bodies.Count];
         for (int i = 0; i < _bodies.Length; i++)
         {
-            BodySpec spec = workload.Bodies[i];
-            Shape shape = spec.Shape.IsBox ? new BoxShape(spec.Shape.HalfExtents) : new SphereShape(spec.Shape.Radius);
-            _bodies[i] = _world.Add(shape, spec.Position, spec.Rotation, spec.Layer,
-                spec.Moving ? BodyKind.Moving : BodyKind.Static, new BodyTag(i, spec.Layer));
-            if (spec.Moving && placement == Placement.Velocities)
+            BodyDef def = workload.Bodies[i];
+            Shape shape = def.Shape.IsBox ? new BoxShape(def.Shape.HalfExtents) : new SphereShape(def.Shape.Radius);
+            _bodies[i] = _world.Add(shape, def.Position, def.Rotation, def.Layer,
+                def.Moving ? BodyKind.Moving : BodyKind.Static, new BodyTag(i, def.Layer));
+            if (def.Moving && placement == Placement.Velocities)
             {
                 _bodies[i].Velocity = workload.Velocities[i];
             }
@@ -68,7 +68,7 @@ internal sealed class SkybrawlEngine(Placement placement) : IOverlapEngine
         }
     }
 
-    public bool Raycast(in RaySpec ray, out int body, out float distance)
+    public bool Raycast(in RayDef ray, out int body, out float distance)
     {
         bool hit = _world.Raycast(ray.Origin, ray.Direction, ray.Length, ray.LayerMask, out RayHit result);
         body = hit ? ((BodyTag)result.Body.Owner!).Index : -1;

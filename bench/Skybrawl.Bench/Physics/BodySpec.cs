@@ -1,5 +1,0 @@
-using System.Numerics;
-
-namespace Skybrawl.Bench.Physics;
-
-internal readonly record struct BodySpec(ShapeSpec Shape, Vector3 Position, Quaternion Rotation, int Layer, bool Moving);

@@ -1,5 +1,0 @@
-using System.Numerics;
-
-namespace Skybrawl.Bench.Physics;
-
-internal readonly record struct RaySpec(Vector3 Origin, Vector3 Direction, float Length, int LayerMask);
