@@ -1,40 +1,29 @@
 namespace Skybrawl.Platform.Physics;
 
 /// <summary>The inclusive block of grid cells a box touches.</summary>
-internal readonly struct CellRange
+internal readonly struct CellRange(int minX, int minY, int minZ, int maxX, int maxY, int maxZ)
 {
-    // Keeps cell coordinates far from overflow for bodies that wander off to absurd places.
-    private const int Limit = 1 << 20;
+    public readonly int MinX = minX;
+    public readonly int MinY = minY;
+    public readonly int MinZ = minZ;
+    public readonly int MaxX = maxX;
+    public readonly int MaxY = maxY;
+    public readonly int MaxZ = maxZ;
 
-    public readonly int MinX;
-    public readonly int MinY;
-    public readonly int MinZ;
-    public readonly int MaxX;
-    public readonly int MaxY;
-    public readonly int MaxZ;
+    /// <summary>In longs: a body that wandered off to absurd coordinates has saturated cells and a huge count.</summary>
+    public long Count => ((long)MaxX - MinX + 1) * ((long)MaxY - MinY + 1) * ((long)MaxZ - MinZ + 1);
 
-    private CellRange(int minX, int minY, int minZ, int maxX, int maxY, int maxZ)
-    {
-        MinX = minX;
-        MinY = minY;
-        MinZ = minZ;
-        MaxX = maxX;
-        MaxY = maxY;
-        MaxZ = maxZ;
-    }
-
-    public long Count => (long)(MaxX - MinX + 1) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
-
+    // Float-to-int conversion saturates (NaN gives 0), so no coordinate can wrap around.
     public static CellRange Of(in Aabb bounds, float inverseCellSize) => new(
-        Cell(bounds.Min.X, inverseCellSize),
-        Cell(bounds.Min.Y, inverseCellSize),
-        Cell(bounds.Min.Z, inverseCellSize),
-        Cell(bounds.Max.X, inverseCellSize),
-        Cell(bounds.Max.Y, inverseCellSize),
-        Cell(bounds.Max.Z, inverseCellSize));
+        (int)MathF.Floor(bounds.Min.X * inverseCellSize),
+        (int)MathF.Floor(bounds.Min.Y * inverseCellSize),
+        (int)MathF.Floor(bounds.Min.Z * inverseCellSize),
+        (int)MathF.Floor(bounds.Max.X * inverseCellSize),
+        (int)MathF.Floor(bounds.Max.Y * inverseCellSize),
+        (int)MathF.Floor(bounds.Max.Z * inverseCellSize));
 
-    public static int Cell(float coordinate, float inverseCellSize) =>
-        (int)Math.Clamp(MathF.Floor(coordinate * inverseCellSize), -Limit, Limit);
+    public CellRange Coarser(int shift) =>
+        new(MinX >> shift, MinY >> shift, MinZ >> shift, MaxX >> shift, MaxY >> shift, MaxZ >> shift);
 
     /// <summary>
     /// Two boxes share every cell of their intersection; only the cell at its lowest corner reports the pair, so a

@@ -153,8 +153,6 @@ public sealed class PhysicsBody
 
     internal void Integrate(float dt) => _position += _velocity * dt;
 
-    internal void EndSweep() => _sweepStart = _position;
-
     internal void Detach() => _world = null;
 
     private static Shape CheckShape(Shape shape, BodyKind kind)

@@ -65,23 +65,26 @@ public sealed class PhysicsWorld
         }
 
         RefreshStatics();
+
+        // One pass moves each body and files its sweep; the index keeps the sweep, so the body can already
+        // start its next one from here.
+        _index.BeginMoving();
         foreach (PhysicsBody body in _moving)
         {
             if (body.Enabled)
             {
+                Vector3 start = body.SweepStart;
                 body.Integrate(dt);
+                body.ResetSweep();
+                _index.AddMoving(body, start);
             }
         }
 
-        _index.RebuildMoving(_moving, swept: true);
+        _index.EndMoving();
         _movingChanged = false;
         _contacts.BeginStep();
         _index.FindPairs(_contacts);
         _contacts.EndStep(entered);
-        foreach (PhysicsBody body in _moving)
-        {
-            body.EndSweep();
-        }
     }
 
     /// <summary>
@@ -99,12 +102,7 @@ public sealed class PhysicsWorld
         }
 
         RefreshStatics();
-        if (_movingChanged)
-        {
-            _index.RebuildMoving(_moving, swept: false);
-            _movingChanged = false;
-        }
-
+        RefreshMovingForRays();
         Vector3 unit = direction / length;
         if (!_index.Raycast(origin, unit, maxDistance, layerMask, out PhysicsBody? body, out float distance))
         {
@@ -113,6 +111,27 @@ public sealed class PhysicsWorld
 
         hit = new RayHit(body!, distance, origin + (unit * distance));
         return true;
+    }
+
+    // Bodies placed since the last step are filed where they are now, not along a sweep.
+    private void RefreshMovingForRays()
+    {
+        if (!_movingChanged)
+        {
+            return;
+        }
+
+        _index.BeginMoving();
+        foreach (PhysicsBody body in _moving)
+        {
+            if (body.Enabled)
+            {
+                _index.AddMoving(body, body.Position);
+            }
+        }
+
+        _index.EndMoving();
+        _movingChanged = false;
     }
 
     internal int NextContactId() => _nextContactId++;

@@ -8,7 +8,8 @@ internal sealed partial class SpatialIndex
 
     /// <summary>
     /// Walks the grid cells along the ray in order (3D DDA) and stops once the next cell starts beyond the nearest
-    /// hit so far. A body spanning several cells is tested once per ray, thanks to a per-ray stamp.
+    /// hit so far. Cells with nothing on the mask's layers are skipped whole, and a body spanning several cells is
+    /// tested once per ray, thanks to a per-ray stamp.
     /// </summary>
     /// <param name="direction">Unit length.</param>
     public bool Raycast(
@@ -42,17 +43,29 @@ internal sealed partial class SpatialIndex
         enter = MathF.Max(enter, 0f);
         exit = MathF.Min(exit, nearest.Distance);
         Vector3 entry = origin + (direction * enter);
-        int x = CellRange.Cell(entry.X, InverseCellSize);
-        int y = CellRange.Cell(entry.Y, InverseCellSize);
-        int z = CellRange.Cell(entry.Z, InverseCellSize);
+        int x = (int)MathF.Floor(entry.X * InverseCellSize);
+        int y = (int)MathF.Floor(entry.Y * InverseCellSize);
+        int z = (int)MathF.Floor(entry.Z * InverseCellSize);
         var walkX = new GridAxisWalk(origin.X, direction.X, x, CellSize);
         var walkY = new GridAxisWalk(origin.Y, direction.Y, y, CellSize);
         var walkZ = new GridAxisWalk(origin.Z, direction.Z, z, CellSize);
+        int shift = _staticCells.Shift;
         float cellEnter = enter;
         while (cellEnter <= nearest.Distance)
         {
-            TestCell(_statics, x, y, z, origin, direction, layerMask, ref nearest);
-            TestCell(_moving, x, y, z, origin, direction, layerMask, ref nearest);
+            if (_staticCells.TryGetCell(x >> shift, y >> shift, z >> shift, layerMask, out int first, out int end))
+            {
+                for (int k = first; k < end; k++)
+                {
+                    TestBody(_statics, _staticCells.Items[k], origin, direction, layerMask, ref nearest);
+                }
+            }
+
+            for (int e = _movingGrid.FirstEntry(x, y, z, layerMask); e >= 0; e = _movingGrid.NextEntry(e))
+            {
+                TestBody(_moving, _movingGrid.Item(e), origin, direction, layerMask, ref nearest);
+            }
+
             if (walkX.NextBoundary <= walkY.NextBoundary && walkX.NextBoundary <= walkZ.NextBoundary)
             {
                 cellEnter = walkX.NextBoundary;
@@ -76,41 +89,34 @@ internal sealed partial class SpatialIndex
         }
     }
 
-    private void TestCell(
-        BodyTable table, int x, int y, int z, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
+    private void TestBody(
+        BodyArrays table, int index, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
     {
-        CellGrid grid = table.Grid;
-        for (int e = grid.FirstEntry(x, y, z); e >= 0; e = grid.NextEntry(e))
+        if ((table.LayerBits[index] & layerMask) != 0 && table.RayStamps[index] != _rayStamp)
         {
-            int index = grid.Item(e);
-            ref readonly IndexEntry entry = ref table.Entries[index];
-            if ((entry.LayerBit & layerMask) != 0 && table.RayStamps[index] != _rayStamp)
-            {
-                table.RayStamps[index] = _rayStamp;
-                TestEntry(entry, origin, direction, ref nearest);
-            }
+            table.RayStamps[index] = _rayStamp;
+            TestShape(table.Bodies[index], origin, direction, ref nearest);
         }
     }
 
     private static void TestOversized(
-        BodyTable table, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
+        BodyArrays table, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
     {
         for (int k = 0; k < table.OversizedCount; k++)
         {
-            ref readonly IndexEntry entry = ref table.Entries[table.Oversized[k]];
-            if ((entry.LayerBit & layerMask) != 0)
+            int index = table.Oversized[k];
+            if ((table.LayerBits[index] & layerMask) != 0)
             {
-                TestEntry(entry, origin, direction, ref nearest);
+                TestShape(table.Bodies[index], origin, direction, ref nearest);
             }
         }
     }
 
-    private static void TestEntry(in IndexEntry entry, Vector3 origin, Vector3 direction, ref NearestHit nearest)
+    private static void TestShape(PhysicsBody body, Vector3 origin, Vector3 direction, ref NearestHit nearest)
     {
-        Motion pose = entry.Motion;
-        if (pose.Shape.Raycast(pose.End, pose.Rotation, origin, direction, nearest.Distance, out float distance))
+        if (body.Shape.Raycast(body.Position, body.Rotation, origin, direction, nearest.Distance, out float distance))
         {
-            nearest.Offer(entry.Body, distance);
+            nearest.Offer(body, distance);
         }
     }
 

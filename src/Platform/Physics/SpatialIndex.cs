@@ -1,9 +1,11 @@
+using System.Numerics;
+
 namespace Skybrawl.Platform.Physics;
 
 /// <summary>
-/// Uniform spatial hashes over the enabled bodies: one for moving bodies, rebuilt every step from the bounds of
-/// what each swept, and one for static bodies, rebuilt only when a static changes. Shapes too big for the grid
-/// (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
+/// Uniform grids over the enabled bodies: a spatial hash for moving bodies, rebuilt every step from the bounds of
+/// what each swept, and a dense table for static bodies, rebuilt only when a static changes. Shapes too big for
+/// the grid (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
 /// </summary>
 internal sealed partial class SpatialIndex
 {
@@ -11,17 +13,58 @@ internal sealed partial class SpatialIndex
     public const float CellSize = 4f;
 
     private const float InverseCellSize = 1f / CellSize;
+    private const int AllLayers = -1;
 
-    /// <summary>Beyond this many cells a body is cheaper to test directly than to insert everywhere.</summary>
-    private const long OversizedCellCount = 64;
+    private readonly BodyArrays _moving = new();
+    private readonly BodyArrays _statics = new();
+    private readonly CellGrid _movingGrid = new();
+    private readonly StaticCellTable _staticCells = new();
 
-    private readonly BodyTable _moving = new();
-    private readonly BodyTable _statics = new();
+    public void RebuildStatics(List<PhysicsBody> bodies)
+    {
+        _statics.Clear();
+        foreach (PhysicsBody body in bodies)
+        {
+            if (body.Enabled)
+            {
+                _statics.Add(body, body.Position, InverseCellSize);
+            }
+        }
 
-    public void RebuildStatics(List<PhysicsBody> bodies) => _statics.Rebuild(bodies, swept: false);
+        _statics.Finish();
+        _staticCells.Build(_statics);
+    }
 
-    /// <param name="swept">Cover the way from each body's sweep start to its position, or only where it is.</param>
-    public void RebuildMoving(List<PhysicsBody> bodies, bool swept) => _moving.Rebuild(bodies, swept);
+    public void BeginMoving()
+    {
+        _moving.Clear();
+        _movingGrid.Clear();
+    }
+
+    /// <summary>Adds an enabled moving body covering the way from <paramref name="start"/> to its position.</summary>
+    public void AddMoving(PhysicsBody body, Vector3 start)
+    {
+        int index = _moving.Add(body, start, InverseCellSize);
+        if (_moving.IsOversized(index))
+        {
+            return;
+        }
+
+        CellRange cells = _moving.Covers[index].Cells;
+        int layerBit = _moving.LayerBits[index];
+        for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+        {
+            for (int y = cells.MinY; y <= cells.MaxY; y++)
+            {
+                for (int x = cells.MinX; x <= cells.MaxX; x++)
+                {
+                    _movingGrid.Add(x, y, z, index, layerBit);
+                }
+            }
+        }
+    }
+
+    public void EndMoving() => _moving.Finish();
 
     /// <summary>Reports every overlapping pair once, never static against static.</summary>
     public void FindPairs(ContactTracker tracker)
@@ -31,29 +74,42 @@ internal sealed partial class SpatialIndex
         FindOversizedMovingPairs(tracker);
     }
 
-    private static void TestPair(in IndexEntry a, in IndexEntry b, ContactTracker tracker)
+    private static void TestPair(BodyArrays first, int a, BodyArrays second, int b, ContactTracker tracker)
     {
-        if (a.Bounds.Overlaps(b.Bounds) && SweptOverlap.Test(a.Motion, b.Motion))
+        if (!first.Covers[a].Bounds.Overlaps(second.Covers[b].Bounds))
         {
-            tracker.Report(a.Body, b.Body);
+            return;
+        }
+
+        PhysicsBody bodyA = first.Bodies[a];
+        PhysicsBody bodyB = second.Bodies[b];
+
+        // Bullet against bullet is most of the pairs; it skips building motions and dispatching on shapes.
+        bool touching = bodyA.Shape is SphereShape sphereA && bodyB.Shape is SphereShape sphereB
+            ? SweptOverlap.SpheresMeet(
+                first.Starts[a] - second.Starts[b], first.Ends[a] - second.Ends[b], sphereA.Radius + sphereB.Radius)
+            : SweptOverlap.Test(first.MotionOf(a), second.MotionOf(b));
+        if (touching)
+        {
+            tracker.Report(bodyA, bodyB);
         }
     }
 
     private void FindMovingPairs(ContactTracker tracker)
     {
-        CellGrid grid = _moving.Grid;
-        IndexEntry[] entries = _moving.Entries;
-        for (int cell = 0; cell < grid.UsedCellCount; cell++)
+        CellGrid grid = _movingGrid;
+        Cover[] covers = _moving.Covers;
+        for (int cell = 0; cell < grid.CrowdedCount; cell++)
         {
-            for (int e = grid.UsedCell(cell, out int x, out int y, out int z); e >= 0; e = grid.NextEntry(e))
+            for (int e = grid.CrowdedCell(cell, out int x, out int y, out int z); e >= 0; e = grid.NextEntry(e))
             {
-                ref readonly IndexEntry a = ref entries[grid.Item(e)];
+                int a = grid.Item(e);
                 for (int f = grid.NextEntry(e); f >= 0; f = grid.NextEntry(f))
                 {
-                    ref readonly IndexEntry b = ref entries[grid.Item(f)];
-                    if (CellRange.IsHomeCell(a.Cells, b.Cells, x, y, z))
+                    int b = grid.Item(f);
+                    if (CellRange.IsHomeCell(covers[a].Cells, covers[b].Cells, x, y, z))
                     {
-                        TestPair(a, b, tracker);
+                        TestPair(_moving, a, _moving, b, tracker);
                     }
                 }
             }
@@ -67,31 +123,38 @@ internal sealed partial class SpatialIndex
             return;
         }
 
-        CellGrid grid = _statics.Grid;
-        IndexEntry[] statics = _statics.Entries;
-        IndexEntry[] entries = _moving.Entries;
+        Cover[] covers = _moving.Covers;
+        int shift = _staticCells.Shift;
+        int[] items = _staticCells.Items;
+        CellRange[] itemCells = _staticCells.ItemCells;
         for (int i = 0; i < _moving.Count; i++)
         {
-            ref readonly IndexEntry a = ref entries[i];
-            if (a.Oversized)
+            ref readonly Cover cover = ref covers[i];
+            if (_moving.IsOversized(i))
             {
                 continue;
             }
 
-            if (_statics.HasGridBounds && a.Bounds.Overlaps(_statics.GridBounds))
+            if (_statics.HasGridBounds && cover.Bounds.Overlaps(_statics.GridBounds))
             {
-                for (int z = a.Cells.MinZ; z <= a.Cells.MaxZ; z++)
+                CellRange cells = shift == 0 ? cover.Cells : cover.Cells.Coarser(shift);
+                for (int z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
-                    for (int y = a.Cells.MinY; y <= a.Cells.MaxY; y++)
+                    for (int y = cells.MinY; y <= cells.MaxY; y++)
                     {
-                        for (int x = a.Cells.MinX; x <= a.Cells.MaxX; x++)
+                        for (int x = cells.MinX; x <= cells.MaxX; x++)
                         {
-                            for (int e = grid.FirstEntry(x, y, z); e >= 0; e = grid.NextEntry(e))
+                            if (!_staticCells.TryGetCell(x, y, z, AllLayers, out int first, out int end))
                             {
-                                ref readonly IndexEntry s = ref statics[grid.Item(e)];
-                                if (CellRange.IsHomeCell(a.Cells, s.Cells, x, y, z))
+                                continue;
+                            }
+
+                            for (int k = first; k < end; k++)
+                            {
+                                int s = items[k];
+                                if (CellRange.IsHomeCell(cells, itemCells[s], x, y, z))
                                 {
-                                    TestPair(a, s, tracker);
+                                    TestPair(_moving, i, _statics, s, tracker);
                                 }
                             }
                         }
@@ -101,120 +164,28 @@ internal sealed partial class SpatialIndex
 
             for (int k = 0; k < _statics.OversizedCount; k++)
             {
-                TestPair(a, statics[_statics.Oversized[k]], tracker);
+                TestPair(_moving, i, _statics, _statics.Oversized[k], tracker);
             }
         }
     }
 
     private void FindOversizedMovingPairs(ContactTracker tracker)
     {
-        IndexEntry[] entries = _moving.Entries;
-        IndexEntry[] statics = _statics.Entries;
         for (int k = 0; k < _moving.OversizedCount; k++)
         {
             int i = _moving.Oversized[k];
-            ref readonly IndexEntry a = ref entries[i];
             for (int j = 0; j < _moving.Count; j++)
             {
                 // Two oversized bodies meet once, from the one with the smaller index.
-                if (j != i && !(entries[j].Oversized && j < i))
+                if (j != i && !(_moving.IsOversized(j) && j < i))
                 {
-                    TestPair(a, entries[j], tracker);
+                    TestPair(_moving, i, _moving, j, tracker);
                 }
             }
 
             for (int s = 0; s < _statics.Count; s++)
             {
-                TestPair(a, statics[s], tracker);
-            }
-        }
-    }
-
-    /// <summary>The enabled bodies of one kind, their cells, and the bounds of all that went into the grid.</summary>
-    private sealed class BodyTable
-    {
-        private IndexEntry[] _entries = new IndexEntry[64];
-        private int[] _oversized = new int[8];
-        private int[] _rayStamps = new int[64];
-
-        public CellGrid Grid { get; } = new();
-
-        public IndexEntry[] Entries => _entries;
-
-        public int Count { get; private set; }
-
-        public int[] Oversized => _oversized;
-
-        public int OversizedCount { get; private set; }
-
-        public int[] RayStamps => _rayStamps;
-
-        public Aabb GridBounds { get; private set; }
-
-        public bool HasGridBounds { get; private set; }
-
-        public void Rebuild(List<PhysicsBody> bodies, bool swept)
-        {
-            Grid.Clear();
-            Count = 0;
-            OversizedCount = 0;
-            HasGridBounds = false;
-            if (_entries.Length < bodies.Count)
-            {
-                Array.Resize(ref _entries, Math.Max(bodies.Count, _entries.Length * 2));
-                Array.Resize(ref _rayStamps, _entries.Length);
-            }
-
-            foreach (PhysicsBody body in bodies)
-            {
-                if (body.Enabled)
-                {
-                    Insert(body, swept);
-                }
-            }
-        }
-
-        private void Insert(PhysicsBody body, bool swept)
-        {
-            int index = Count++;
-            ref IndexEntry entry = ref _entries[index];
-            entry.Body = body;
-            Shape shape = body.Shape;
-            var end = body.Position;
-            var start = swept ? body.SweepStart : end;
-            entry.Motion = new Motion(shape, start, end, body.Rotation);
-            entry.Bounds = shape.Bounds(end, body.Rotation);
-            if (start != end)
-            {
-                entry.Bounds = Aabb.Union(entry.Bounds, shape.Bounds(start, body.Rotation));
-            }
-
-            entry.Cells = CellRange.Of(entry.Bounds, InverseCellSize);
-            entry.LayerBit = 1 << body.Layer;
-            entry.Oversized = entry.Cells.Count > OversizedCellCount;
-            _rayStamps[index] = 0;
-            if (entry.Oversized)
-            {
-                if (OversizedCount == _oversized.Length)
-                {
-                    Array.Resize(ref _oversized, OversizedCount * 2);
-                }
-
-                _oversized[OversizedCount++] = index;
-                return;
-            }
-
-            GridBounds = HasGridBounds ? Aabb.Union(GridBounds, entry.Bounds) : entry.Bounds;
-            HasGridBounds = true;
-            for (int z = entry.Cells.MinZ; z <= entry.Cells.MaxZ; z++)
-            {
-                for (int y = entry.Cells.MinY; y <= entry.Cells.MaxY; y++)
-                {
-                    for (int x = entry.Cells.MinX; x <= entry.Cells.MaxX; x++)
-                    {
-                        Grid.Add(x, y, z, index);
-                    }
-                }
+                TestPair(_moving, i, _statics, s, tracker);
             }
         }
     }

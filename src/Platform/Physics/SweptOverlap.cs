@@ -26,12 +26,14 @@ internal static class SweptOverlap
         };
     }
 
-    // Only relative motion matters: the pair touches when the segment of A's centre relative to B comes close enough.
-    private static bool SphereSphere(in Motion a, SphereShape sa, in Motion b, SphereShape sb)
-    {
-        float reach = sa.Radius + sb.Radius;
-        return Geometry.SegmentPointDistanceSquared(a.Start - b.Start, a.End - b.End, Vector3.Zero) <= reach * reach;
-    }
+    /// <summary>
+    /// Only relative motion matters: two spheres touch when A's centre, seen from B's, passes within the sum of radii.
+    /// </summary>
+    public static bool SpheresMeet(Vector3 startOffset, Vector3 endOffset, float reach) =>
+        Geometry.SegmentPointDistanceSquared(startOffset, endOffset, Vector3.Zero) <= reach * reach;
+
+    private static bool SphereSphere(in Motion a, SphereShape sa, in Motion b, SphereShape sb) =>
+        SpheresMeet(a.Start - b.Start, a.End - b.End, sa.Radius + sb.Radius);
 
     private static bool SphereBox(in Motion a, SphereShape sa, in Motion b, BoxShape bb)
     {

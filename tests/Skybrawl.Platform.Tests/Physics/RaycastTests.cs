@@ -70,6 +70,20 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void Raycast_SeesMovingBody_AfterALandscapeChangeSinceTheLastStep()
+    {
+        var world = new PhysicsWorld();
+        world.Add(new BoxShape(new Vector3(50f, 1f, 50f)), new Vector3(0f, -1f, 0f), Quaternion.Identity, 0, BodyKind.Static);
+        world.Add(new SphereShape(1f), new Vector3(0f, 5f, 10f), Quaternion.Identity, 1, BodyKind.Moving);
+        world.Step(1f / 60f, []);
+
+        world.Add(new BoxShape(Vector3.One), new Vector3(20f, 5f, 20f), Quaternion.Identity, 0, BodyKind.Static);
+
+        Assert.True(world.Raycast(new Vector3(0f, 5f, 0f), Vector3.UnitZ, 50f, 1 << 1, out RayHit hit));
+        Assert.Equal(9f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Raycast_AgreesWithTestingEveryBody_OnARandomArena()
     {
         var random = new Random(7);
