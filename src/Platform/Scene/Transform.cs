@@ -191,20 +191,6 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    /// <summary>True when <paramref name="other"/> is this transform or lies anywhere below it.</summary>
-    public bool IsSelfOrAncestorOf(Transform other)
-    {
-        for (var t = other; t is not null; t = t.Parent)
-        {
-            if (t == this)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     internal void DetachFromParentForRemoval()
     {
         Parent?._children.Remove(this);

@@ -21,9 +21,6 @@ public sealed class SceneLoader
 
     public SceneDefinition? Active { get; private set; }
 
-    /// <summary>Raised after a scene has been built and its objects created.</summary>
-    public event Action<SceneDefinition>? Loaded;
-
     public void Register(SceneDefinition scene)
     {
         if (Find(scene.Name) is not null)
@@ -86,7 +83,6 @@ public sealed class SceneLoader
         _engine.DiscardSceneObjects();
         Active = scene;
         _engine.BuildScene(scene);
-        Loaded?.Invoke(scene);
     }
 
     private SceneDefinition? Find(string name)
