@@ -19,6 +19,8 @@ internal sealed class SkybrawlEngine(Placement placement) : IOverlapEngine
 
     public void Load(PhysicsWorkload workload)
     {
+        _world.SetLayerPairEnabled(PhysicsWorkload.BulletLayer, PhysicsWorkload.BulletLayer,
+            PhysicsWorkload.LayersMeet(PhysicsWorkload.BulletLayer, PhysicsWorkload.BulletLayer));
         _bodies = new PhysicsBody[workload.Bodies.Count];
         for (int i = 0; i < _bodies.Length; i++)
         {

@@ -7,18 +7,18 @@ namespace Skybrawl.Platform.Physics;
 /// what each swept, and a dense table for static bodies, rebuilt only when a static changes. Shapes too big for
 /// the grid (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
 /// </summary>
-internal sealed partial class SpatialIndex
+internal sealed partial class SpatialIndex(LayerPairs layerPairs)
 {
     /// <summary>About twice an aircraft and several bullet steps: most bodies fall in one or two cells.</summary>
     public const float CellSize = 4f;
 
     private const float InverseCellSize = 1f / CellSize;
-    private const int AllLayers = -1;
 
     private readonly BodyArrays _moving = new();
     private readonly BodyArrays _statics = new();
     private readonly CellGrid _movingGrid = new();
     private readonly StaticCellTable _staticCells = new();
+    private readonly uint[] _pairMasks = layerPairs.Masks;
 
     public void RebuildStatics(List<PhysicsBody> bodies)
     {
@@ -74,6 +74,10 @@ internal sealed partial class SpatialIndex
         FindOversizedMovingPairs(tracker);
     }
 
+    /// <summary>The layer bits a body meets, from the layer pair matrix.</summary>
+    private int PairMask(BodyArrays table, int index) =>
+        (int)_pairMasks[BitOperations.TrailingZeroCount(table.LayerBits[index])];
+
     private static void TestPair(BodyArrays first, int a, BodyArrays second, int b, ContactTracker tracker)
     {
         if (!first.Covers[a].Bounds.Overlaps(second.Covers[b].Bounds))
@@ -99,15 +103,18 @@ internal sealed partial class SpatialIndex
     {
         CellGrid grid = _movingGrid;
         Cover[] covers = _moving.Covers;
+        int[] layerBits = _moving.LayerBits;
         for (int cell = 0; cell < grid.CrowdedCount; cell++)
         {
             for (int e = grid.CrowdedCell(cell, out int x, out int y, out int z); e >= 0; e = grid.NextEntry(e))
             {
                 int a = grid.Item(e);
+                int meets = PairMask(_moving, a);
                 for (int f = grid.NextEntry(e); f >= 0; f = grid.NextEntry(f))
                 {
                     int b = grid.Item(f);
-                    if (CellRange.IsHomeCell(covers[a].Cells, covers[b].Cells, x, y, z))
+                    if ((meets & layerBits[b]) != 0
+                        && CellRange.IsHomeCell(covers[a].Cells, covers[b].Cells, x, y, z))
                     {
                         TestPair(_moving, a, _moving, b, tracker);
                     }
@@ -127,10 +134,12 @@ internal sealed partial class SpatialIndex
         int shift = _staticCells.Shift;
         int[] items = _staticCells.Items;
         CellRange[] itemCells = _staticCells.ItemCells;
+        int[] staticBits = _statics.LayerBits;
         for (int i = 0; i < _moving.Count; i++)
         {
             ref readonly Cover cover = ref covers[i];
-            if (_moving.IsOversized(i))
+            int meets = PairMask(_moving, i);
+            if (_moving.IsOversized(i) || (meets & _statics.LayerUnion) == 0)
             {
                 continue;
             }
@@ -144,7 +153,7 @@ internal sealed partial class SpatialIndex
                     {
                         for (int x = cells.MinX; x <= cells.MaxX; x++)
                         {
-                            if (!_staticCells.TryGetCell(x, y, z, AllLayers, out int first, out int end))
+                            if (!_staticCells.TryGetCell(x, y, z, meets, out int first, out int end))
                             {
                                 continue;
                             }
@@ -152,7 +161,7 @@ internal sealed partial class SpatialIndex
                             for (int k = first; k < end; k++)
                             {
                                 int s = items[k];
-                                if (CellRange.IsHomeCell(cells, itemCells[s], x, y, z))
+                                if ((meets & staticBits[s]) != 0 && CellRange.IsHomeCell(cells, itemCells[s], x, y, z))
                                 {
                                     TestPair(_moving, i, _statics, s, tracker);
                                 }
@@ -164,7 +173,11 @@ internal sealed partial class SpatialIndex
 
             for (int k = 0; k < _statics.OversizedCount; k++)
             {
-                TestPair(_moving, i, _statics, _statics.Oversized[k], tracker);
+                int s = _statics.Oversized[k];
+                if ((meets & staticBits[s]) != 0)
+                {
+                    TestPair(_moving, i, _statics, s, tracker);
+                }
             }
         }
     }
@@ -174,10 +187,11 @@ internal sealed partial class SpatialIndex
         for (int k = 0; k < _moving.OversizedCount; k++)
         {
             int i = _moving.Oversized[k];
+            int meets = PairMask(_moving, i);
             for (int j = 0; j < _moving.Count; j++)
             {
                 // Two oversized bodies meet once, from the one with the smaller index.
-                if (j != i && !(_moving.IsOversized(j) && j < i))
+                if (j != i && (meets & _moving.LayerBits[j]) != 0 && !(_moving.IsOversized(j) && j < i))
                 {
                     TestPair(_moving, i, _moving, j, tracker);
                 }
@@ -185,7 +199,10 @@ internal sealed partial class SpatialIndex
 
             for (int s = 0; s < _statics.Count; s++)
             {
-                TestPair(_moving, i, _statics, s, tracker);
+                if ((meets & _statics.LayerBits[s]) != 0)
+                {
+                    TestPair(_moving, i, _statics, s, tracker);
+                }
             }
         }
     }
