@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Skybrawl.Platform.Physics;
 
 /// <summary>
-/// Uniform grids over the enabled bodies: a spatial hash for moving bodies, rebuilt every step from the bounds of
-/// what each swept, and a dense table for static bodies, rebuilt only when a static changes. Shapes too big for
-/// the grid (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
+/// Uniform grids over the enabled bodies: a dense cell table for moving bodies, rebuilt every step from the bounds
+/// of what each swept, and one for static bodies, rebuilt only when a static changes. Shapes too big for the grid
+/// (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
 /// </summary>
 internal sealed partial class SpatialIndex(LayerPairs layerPairs)
 {
@@ -14,10 +14,15 @@ internal sealed partial class SpatialIndex(LayerPairs layerPairs)
 
     private const float InverseCellSize = 1f / CellSize;
 
+    // The moving table is cleared every step, so it stays small (an arena of 130 units needs about 10,000
+    // cells); the static one is built rarely and may be larger.
+    private const long MovingMaxCells = 1 << 16;
+    private const long StaticMaxCells = 1 << 20;
+
     private readonly BodyArrays _moving = new();
     private readonly BodyArrays _statics = new();
-    private readonly CellGrid _movingGrid = new();
-    private readonly StaticCellTable _staticCells = new();
+    private readonly CellTable _movingCells = new(MovingMaxCells);
+    private readonly CellTable _staticCells = new(StaticMaxCells);
     private readonly uint[] _pairMasks = layerPairs.Masks;
 
     public void RebuildStatics(List<PhysicsBody> bodies)
@@ -35,36 +40,16 @@ internal sealed partial class SpatialIndex(LayerPairs layerPairs)
         _staticCells.Build(_statics);
     }
 
-    public void BeginMoving()
-    {
-        _moving.Clear();
-        _movingGrid.Clear();
-    }
+    public void BeginMoving() => _moving.Clear();
 
     /// <summary>Adds an enabled moving body covering the way from <paramref name="start"/> to its position.</summary>
-    public void AddMoving(PhysicsBody body, Vector3 start)
+    public void AddMoving(PhysicsBody body, Vector3 start) => _moving.Add(body, start, InverseCellSize);
+
+    public void EndMoving()
     {
-        int index = _moving.Add(body, start, InverseCellSize);
-        if (_moving.IsOversized(index))
-        {
-            return;
-        }
-
-        CellRange cells = _moving.Covers[index].Cells;
-        int layerBit = _moving.LayerBits[index];
-        for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-        {
-            for (int y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                for (int x = cells.MinX; x <= cells.MaxX; x++)
-                {
-                    _movingGrid.Add(x, y, z, index, layerBit);
-                }
-            }
-        }
+        _moving.Finish();
+        _movingCells.Build(_moving);
     }
-
-    public void EndMoving() => _moving.Finish();
 
     /// <summary>Reports every overlapping pair once, never static against static.</summary>
     public void FindPairs(ContactTracker tracker)
@@ -101,20 +86,26 @@ internal sealed partial class SpatialIndex(LayerPairs layerPairs)
 
     private void FindMovingPairs(ContactTracker tracker)
     {
-        CellGrid grid = _movingGrid;
-        Cover[] covers = _moving.Covers;
+        CellTable table = _movingCells;
+        int[] items = table.Items;
+        CellRange[] itemCells = table.ItemCells;
         int[] layerBits = _moving.LayerBits;
-        for (int cell = 0; cell < grid.CrowdedCount; cell++)
+        for (int cell = 0; cell < table.CrowdedCount; cell++)
         {
-            for (int e = grid.CrowdedCell(cell, out int x, out int y, out int z); e >= 0; e = grid.NextEntry(e))
+            table.CrowdedCell(cell, out int x, out int y, out int z, out int layers, out int first, out int end);
+            for (int k = first; k < end; k++)
             {
-                int a = grid.Item(e);
-                int meets = PairMask(_moving, a);
-                for (int f = grid.NextEntry(e); f >= 0; f = grid.NextEntry(f))
+                int a = items[k];
+                int meets = PairMask(_moving, a) & layers;
+                if (meets == 0)
                 {
-                    int b = grid.Item(f);
-                    if ((meets & layerBits[b]) != 0
-                        && CellRange.IsHomeCell(covers[a].Cells, covers[b].Cells, x, y, z))
+                    continue;
+                }
+
+                for (int m = k + 1; m < end; m++)
+                {
+                    int b = items[m];
+                    if ((meets & layerBits[b]) != 0 && CellRange.IsHomeCell(itemCells[a], itemCells[b], x, y, z))
                     {
                         TestPair(_moving, a, _moving, b, tracker);
                     }
