@@ -14,8 +14,8 @@ internal sealed class SkybrawlEngine(Placement placement) : IOverlapEngine
     private PhysicsBody[] _bodies = [];
 
     public string Name => placement == Placement.Velocities
-        ? "Skybrawl spatial hash, velocities (swept)"
-        : "Skybrawl spatial hash, set Position (exact)";
+        ? "Skybrawl uniform grid, velocities (swept)"
+        : "Skybrawl uniform grid, set Position (exact)";
 
     public void Load(PhysicsWorkload workload)
     {
