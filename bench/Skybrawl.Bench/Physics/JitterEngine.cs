@@ -9,10 +9,11 @@ namespace Skybrawl.Bench.Physics;
 /// <summary>
 /// Jitter2 set up to detect overlaps only: moving bodies are dynamic (its kinematic bodies are not tested against
 /// static or other kinematic ones), gravity and damping are off, nothing sleeps, and a narrow-phase filter records
-/// each touching pair and discards the contact, so nothing responds. It has no swept test for such pairs, so it
-/// tests overlaps where the bodies are at the end of each step.
+/// each touching pair and discards the contact, so nothing responds. A broad-phase filter skips the layer pairs the
+/// workload leaves out. It has no swept test for such pairs, so it tests overlaps where the bodies are at the end
+/// of each step.
 /// </summary>
-internal sealed class JitterEngine : IOverlapEngine, INarrowPhaseFilter
+internal sealed class JitterEngine : IOverlapEngine, INarrowPhaseFilter, IBroadPhaseFilter
 {
     private readonly World _world = new();
     private readonly Placement _placement;
@@ -30,6 +31,7 @@ internal sealed class JitterEngine : IOverlapEngine, INarrowPhaseFilter
         _world.SubstepCount = 1;
         _world.SolverIterations = (1, 0);
         _world.NarrowPhaseFilter = this;
+        _world.BroadPhaseFilter = this;
         _rayLayerFilter = proxy => proxy is RigidBodyShape shape && (((BodyTag)shape.RigidBody.Tag!).LayerBit & _rayMask) != 0;
     }
 
@@ -108,6 +110,10 @@ internal sealed class JitterEngine : IOverlapEngine, INarrowPhaseFilter
         distance = lambda;
         return hit;
     }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB
+        || PhysicsWorkload.LayersMeet(((BodyTag)shapeA.RigidBody.Tag!).Layer, ((BodyTag)shapeB.RigidBody.Tag!).Layer);
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)

@@ -21,7 +21,7 @@ internal static class PhysicsBenchmark
     {
         Console.WriteLine($"Physics: {PhysicsWorkload.BulletCount} bullets at {PhysicsWorkload.BulletSpeed} units/s, " +
             $"{PhysicsWorkload.TargetCount} targets, {PhysicsWorkload.StaticCount} static boxes, 130-unit arena, " +
-            $"seed {Seed}; {SettleFrames} steps, then {Repeats} x {FramesPerRepeat} timed steps at 60 fps; " +
+            $"seed {Seed}, bullet-bullet pairs off in both engines (the game never needs them); {SettleFrames} steps, then {Repeats} x {FramesPerRepeat} timed steps at 60 fps; " +
             $"{RayCount} rays of {PhysicsWorkload.RayLength} units from the targets, {RayRepeats} repeats. Each set-up " +
             $"first runs {Sampler.DefaultWarmUp.TotalSeconds} s on a throwaway copy so the JIT has finished, then " +
             "starts afresh, so every set-up sees the same frames.");

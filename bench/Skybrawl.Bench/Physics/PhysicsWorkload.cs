@@ -18,6 +18,11 @@ internal sealed class PhysicsWorkload
     public const float BulletSpeed = 40f;
     public const float RayLength = 25f;
 
+    /// <summary>
+    /// The game never needs bullet against bullet, so both engines skip those pairs, as the game asks its world to.
+    /// </summary>
+    public static bool LayersMeet(int layerA, int layerB) => layerA != BulletLayer || layerB != BulletLayer;
+
     private const float ArenaHalf = 65f;
     private const float TargetTurnHalf = 55f;
     private const float BulletRadius = 0.15f;

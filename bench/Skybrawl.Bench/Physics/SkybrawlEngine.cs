@@ -14,11 +14,13 @@ internal sealed class SkybrawlEngine(Placement placement) : IOverlapEngine
     private PhysicsBody[] _bodies = [];
 
     public string Name => placement == Placement.Velocities
-        ? "Skybrawl spatial hash, velocities (swept)"
-        : "Skybrawl spatial hash, set Position (exact)";
+        ? "Skybrawl uniform grid, velocities (swept)"
+        : "Skybrawl uniform grid, set Position (exact)";
 
     public void Load(PhysicsWorkload workload)
     {
+        _world.SetLayerPairEnabled(PhysicsWorkload.BulletLayer, PhysicsWorkload.BulletLayer,
+            PhysicsWorkload.LayersMeet(PhysicsWorkload.BulletLayer, PhysicsWorkload.BulletLayer));
         _bodies = new PhysicsBody[workload.Bodies.Count];
         for (int i = 0; i < _bodies.Length; i++)
         {

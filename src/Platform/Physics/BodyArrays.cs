@@ -42,6 +42,9 @@ internal sealed class BodyArrays
 
     public bool HasGridBounds { get; private set; }
 
+    /// <summary>The union of every body's layer bit.</summary>
+    public int LayerUnion { get; private set; }
+
     private int _previousCount;
 
     public void Clear()
@@ -50,6 +53,7 @@ internal sealed class BodyArrays
         Count = 0;
         OversizedCount = 0;
         HasGridBounds = false;
+        LayerUnion = 0;
     }
 
     /// <summary>Records a body moving from <paramref name="start"/> to its position; returns its index.</summary>
@@ -86,6 +90,7 @@ internal sealed class BodyArrays
         _starts[index] = start;
         _ends[index] = end;
         _layerBits[index] = 1 << body.Layer;
+        LayerUnion |= _layerBits[index];
         _rayStamps[index] = 0;
         if (cover.Cells.Count > OversizedCellCount)
         {

@@ -12,6 +12,10 @@ internal sealed class ContactTracker
     private ContactPair[] _enteredPairs = new ContactPair[64];
     private int _enteredCount;
 
+    // This step's overlapping pairs, so a layer pair switched off can be taken out of the set between steps.
+    private ContactPair[] _overlaps = new ContactPair[64];
+    private int _overlapCount;
+
     public int OverlapCount => _current.Count;
 
     public void BeginStep()
@@ -19,6 +23,8 @@ internal sealed class ContactTracker
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _enteredCount = 0;
+        Array.Clear(_overlaps, 0, _overlapCount);
+        _overlapCount = 0;
     }
 
     public void Report(PhysicsBody a, PhysicsBody b)
@@ -28,8 +34,19 @@ internal sealed class ContactTracker
             (a, b) = (b, a);
         }
 
-        long key = ((long)a.ContactId << 32) | (uint)b.ContactId;
-        if (!_current.Add(key) || _previous.Contains(key))
+        long key = KeyOf(a, b);
+        if (!_current.Add(key))
+        {
+            return;
+        }
+
+        if (_overlapCount == _overlaps.Length)
+        {
+            Array.Resize(ref _overlaps, _overlapCount * 2);
+        }
+
+        _overlaps[_overlapCount++] = new ContactPair(a, b);
+        if (_previous.Contains(key))
         {
             return;
         }
@@ -42,6 +59,30 @@ internal sealed class ContactTracker
 
         _enteredKeys[_enteredCount] = key;
         _enteredPairs[_enteredCount++] = new ContactPair(a, b);
+    }
+
+    /// <summary>
+    /// Forgets the overlaps between bodies on the two layers, as if the last step had not found them, so they
+    /// count as new when they are next found.
+    /// </summary>
+    public void EndContactsBetween(int layerA, int layerB)
+    {
+        _current.Clear();
+        int kept = 0;
+        for (int i = 0; i < _overlapCount; i++)
+        {
+            ContactPair pair = _overlaps[i];
+            int a = pair.A.Layer;
+            int b = pair.B.Layer;
+            if ((a != layerA || b != layerB) && (a != layerB || b != layerA))
+            {
+                _current.Add(KeyOf(pair.A, pair.B));
+                _overlaps[kept++] = pair;
+            }
+        }
+
+        Array.Clear(_overlaps, kept, _overlapCount - kept);
+        _overlapCount = kept;
     }
 
     /// <summary>Appends the new pairs ordered by their ids, so the order does not depend on grid layout.</summary>
@@ -57,4 +98,7 @@ internal sealed class ContactTracker
 
         pairs.Clear();
     }
+
+    // Callers order the pair by contact id first.
+    private static long KeyOf(PhysicsBody a, PhysicsBody b) => ((long)a.ContactId << 32) | (uint)b.ContactId;
 }

@@ -166,10 +166,10 @@ public sealed class PhysicsBody
         return shape;
     }
 
-    private static int CheckLayer(int layer)
+    internal static int CheckLayer(int layer)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(layer);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, LayerPairs.LayerCount - 1);
         return layer;
     }
 

@@ -10,11 +10,14 @@ public sealed class PhysicsWorld
 {
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<PhysicsBody> _statics = [];
-    private readonly SpatialIndex _index = new();
+    private readonly LayerPairs _layerPairs = new();
+    private readonly SpatialIndex _index;
     private readonly ContactTracker _contacts = new();
     private bool _staticsChanged;
     private bool _movingChanged;
     private int _nextContactId = 1;
+
+    public PhysicsWorld() => _index = new SpatialIndex(_layerPairs);
 
     public int BodyCount => _moving.Count + _statics.Count;
 
@@ -49,6 +52,24 @@ public sealed class PhysicsWorld
         OnBodyChanged(body);
         body.Detach();
     }
+
+    /// <summary>
+    /// Whether bodies on the two layers (0..31, in either order) are tested against each other; all pairs are at
+    /// first. Disabling a pair ends its current contacts silently, so enabling it again reports bodies that still
+    /// overlap as new on the next step. Ray casts do not look at this; they have their own mask.
+    /// </summary>
+    public void SetLayerPairEnabled(int layerA, int layerB, bool enabled)
+    {
+        PhysicsBody.CheckLayer(layerA);
+        PhysicsBody.CheckLayer(layerB);
+        if (_layerPairs.Set(layerA, layerB, enabled) && !enabled)
+        {
+            _contacts.EndContactsBetween(layerA, layerB);
+        }
+    }
+
+    public bool IsLayerPairEnabled(int layerA, int layerB) =>
+        _layerPairs.IsEnabled(PhysicsBody.CheckLayer(layerA), PhysicsBody.CheckLayer(layerB));
 
     /// <summary>
     /// Moves every enabled moving body by its velocity, then appends to <paramref name="entered"/> each pair that

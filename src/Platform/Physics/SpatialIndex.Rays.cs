@@ -49,22 +49,11 @@ internal sealed partial class SpatialIndex
         var walkX = new GridAxisWalk(origin.X, direction.X, x, CellSize);
         var walkY = new GridAxisWalk(origin.Y, direction.Y, y, CellSize);
         var walkZ = new GridAxisWalk(origin.Z, direction.Z, z, CellSize);
-        int shift = _staticCells.Shift;
         float cellEnter = enter;
         while (cellEnter <= nearest.Distance)
         {
-            if (_staticCells.TryGetCell(x >> shift, y >> shift, z >> shift, layerMask, out int first, out int end))
-            {
-                for (int k = first; k < end; k++)
-                {
-                    TestBody(_statics, _staticCells.Items[k], origin, direction, layerMask, ref nearest);
-                }
-            }
-
-            for (int e = _movingGrid.FirstEntry(x, y, z, layerMask); e >= 0; e = _movingGrid.NextEntry(e))
-            {
-                TestBody(_moving, _movingGrid.Item(e), origin, direction, layerMask, ref nearest);
-            }
+            TestCell(_staticCells, _statics, x, y, z, origin, direction, layerMask, ref nearest);
+            TestCell(_movingCells, _moving, x, y, z, origin, direction, layerMask, ref nearest);
 
             if (walkX.NextBoundary <= walkY.NextBoundary && walkX.NextBoundary <= walkZ.NextBoundary)
             {
@@ -85,6 +74,27 @@ internal sealed partial class SpatialIndex
             if (cellEnter > exit)
             {
                 return;
+            }
+        }
+    }
+
+    private void TestCell(
+        CellTable cells,
+        BodyArrays table,
+        int x,
+        int y,
+        int z,
+        Vector3 origin,
+        Vector3 direction,
+        int layerMask,
+        ref NearestHit nearest)
+    {
+        int shift = cells.Shift;
+        if (cells.TryGetCell(x >> shift, y >> shift, z >> shift, layerMask, out int first, out int end))
+        {
+            for (int k = first; k < end; k++)
+            {
+                TestBody(table, cells.Items[k], origin, direction, layerMask, ref nearest);
             }
         }
     }

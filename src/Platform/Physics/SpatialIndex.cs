@@ -3,22 +3,27 @@ using System.Numerics;
 namespace Skybrawl.Platform.Physics;
 
 /// <summary>
-/// Uniform grids over the enabled bodies: a spatial hash for moving bodies, rebuilt every step from the bounds of
-/// what each swept, and a dense table for static bodies, rebuilt only when a static changes. Shapes too big for
-/// the grid (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
+/// Uniform grids over the enabled bodies: a dense cell table for moving bodies, rebuilt every step from the bounds
+/// of what each swept, and one for static bodies, rebuilt only when a static changes. Shapes too big for the grid
+/// (ground, ceiling, a stray teleport sweep) sit in lists that are tested directly.
 /// </summary>
-internal sealed partial class SpatialIndex
+internal sealed partial class SpatialIndex(LayerPairs layerPairs)
 {
     /// <summary>About twice an aircraft and several bullet steps: most bodies fall in one or two cells.</summary>
     public const float CellSize = 4f;
 
     private const float InverseCellSize = 1f / CellSize;
-    private const int AllLayers = -1;
+
+    // The moving table is cleared every step, so it stays small (an arena of 130 units needs about 10,000
+    // cells); the static one is built rarely and may be larger.
+    private const long MovingMaxCells = 1 << 16;
+    private const long StaticMaxCells = 1 << 20;
 
     private readonly BodyArrays _moving = new();
     private readonly BodyArrays _statics = new();
-    private readonly CellGrid _movingGrid = new();
-    private readonly StaticCellTable _staticCells = new();
+    private readonly CellTable _movingCells = new(MovingMaxCells);
+    private readonly CellTable _staticCells = new(StaticMaxCells);
+    private readonly uint[] _pairMasks = layerPairs.Masks;
 
     public void RebuildStatics(List<PhysicsBody> bodies)
     {
@@ -35,36 +40,16 @@ internal sealed partial class SpatialIndex
         _staticCells.Build(_statics);
     }
 
-    public void BeginMoving()
-    {
-        _moving.Clear();
-        _movingGrid.Clear();
-    }
+    public void BeginMoving() => _moving.Clear();
 
     /// <summary>Adds an enabled moving body covering the way from <paramref name="start"/> to its position.</summary>
-    public void AddMoving(PhysicsBody body, Vector3 start)
+    public void AddMoving(PhysicsBody body, Vector3 start) => _moving.Add(body, start, InverseCellSize);
+
+    public void EndMoving()
     {
-        int index = _moving.Add(body, start, InverseCellSize);
-        if (_moving.IsOversized(index))
-        {
-            return;
-        }
-
-        CellRange cells = _moving.Covers[index].Cells;
-        int layerBit = _moving.LayerBits[index];
-        for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-        {
-            for (int y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                for (int x = cells.MinX; x <= cells.MaxX; x++)
-                {
-                    _movingGrid.Add(x, y, z, index, layerBit);
-                }
-            }
-        }
+        _moving.Finish();
+        _movingCells.Build(_moving);
     }
-
-    public void EndMoving() => _moving.Finish();
 
     /// <summary>Reports every overlapping pair once, never static against static.</summary>
     public void FindPairs(ContactTracker tracker)
@@ -73,6 +58,10 @@ internal sealed partial class SpatialIndex
         FindMovingStaticPairs(tracker);
         FindOversizedMovingPairs(tracker);
     }
+
+    /// <summary>The layer bits a body meets, from the layer pair matrix.</summary>
+    private int PairMask(BodyArrays table, int index) =>
+        (int)_pairMasks[BitOperations.TrailingZeroCount(table.LayerBits[index])];
 
     private static void TestPair(BodyArrays first, int a, BodyArrays second, int b, ContactTracker tracker)
     {
@@ -97,17 +86,26 @@ internal sealed partial class SpatialIndex
 
     private void FindMovingPairs(ContactTracker tracker)
     {
-        CellGrid grid = _movingGrid;
-        Cover[] covers = _moving.Covers;
-        for (int cell = 0; cell < grid.CrowdedCount; cell++)
+        CellTable table = _movingCells;
+        int[] items = table.Items;
+        CellRange[] itemCells = table.ItemCells;
+        int[] layerBits = _moving.LayerBits;
+        for (int cell = 0; cell < table.CrowdedCount; cell++)
         {
-            for (int e = grid.CrowdedCell(cell, out int x, out int y, out int z); e >= 0; e = grid.NextEntry(e))
+            table.CrowdedCell(cell, out int x, out int y, out int z, out int layers, out int first, out int end);
+            for (int k = first; k < end; k++)
             {
-                int a = grid.Item(e);
-                for (int f = grid.NextEntry(e); f >= 0; f = grid.NextEntry(f))
+                int a = items[k];
+                int meets = PairMask(_moving, a) & layers;
+                if (meets == 0)
                 {
-                    int b = grid.Item(f);
-                    if (CellRange.IsHomeCell(covers[a].Cells, covers[b].Cells, x, y, z))
+                    continue;
+                }
+
+                for (int m = k + 1; m < end; m++)
+                {
+                    int b = items[m];
+                    if ((meets & layerBits[b]) != 0 && CellRange.IsHomeCell(itemCells[a], itemCells[b], x, y, z))
                     {
                         TestPair(_moving, a, _moving, b, tracker);
                     }
@@ -127,10 +125,12 @@ internal sealed partial class SpatialIndex
         int shift = _staticCells.Shift;
         int[] items = _staticCells.Items;
         CellRange[] itemCells = _staticCells.ItemCells;
+        int[] staticBits = _statics.LayerBits;
         for (int i = 0; i < _moving.Count; i++)
         {
             ref readonly Cover cover = ref covers[i];
-            if (_moving.IsOversized(i))
+            int meets = PairMask(_moving, i);
+            if (_moving.IsOversized(i) || (meets & _statics.LayerUnion) == 0)
             {
                 continue;
             }
@@ -144,7 +144,7 @@ internal sealed partial class SpatialIndex
                     {
                         for (int x = cells.MinX; x <= cells.MaxX; x++)
                         {
-                            if (!_staticCells.TryGetCell(x, y, z, AllLayers, out int first, out int end))
+                            if (!_staticCells.TryGetCell(x, y, z, meets, out int first, out int end))
                             {
                                 continue;
                             }
@@ -152,7 +152,7 @@ internal sealed partial class SpatialIndex
                             for (int k = first; k < end; k++)
                             {
                                 int s = items[k];
-                                if (CellRange.IsHomeCell(cells, itemCells[s], x, y, z))
+                                if ((meets & staticBits[s]) != 0 && CellRange.IsHomeCell(cells, itemCells[s], x, y, z))
                                 {
                                     TestPair(_moving, i, _statics, s, tracker);
                                 }
@@ -164,7 +164,11 @@ internal sealed partial class SpatialIndex
 
             for (int k = 0; k < _statics.OversizedCount; k++)
             {
-                TestPair(_moving, i, _statics, _statics.Oversized[k], tracker);
+                int s = _statics.Oversized[k];
+                if ((meets & staticBits[s]) != 0)
+                {
+                    TestPair(_moving, i, _statics, s, tracker);
+                }
             }
         }
     }
@@ -174,10 +178,11 @@ internal sealed partial class SpatialIndex
         for (int k = 0; k < _moving.OversizedCount; k++)
         {
             int i = _moving.Oversized[k];
+            int meets = PairMask(_moving, i);
             for (int j = 0; j < _moving.Count; j++)
             {
                 // Two oversized bodies meet once, from the one with the smaller index.
-                if (j != i && !(_moving.IsOversized(j) && j < i))
+                if (j != i && (meets & _moving.LayerBits[j]) != 0 && !(_moving.IsOversized(j) && j < i))
                 {
                     TestPair(_moving, i, _moving, j, tracker);
                 }
@@ -185,7 +190,10 @@ internal sealed partial class SpatialIndex
 
             for (int s = 0; s < _statics.Count; s++)
             {
-                TestPair(_moving, i, _statics, s, tracker);
+                if ((meets & _statics.LayerBits[s]) != 0)
+                {
+                    TestPair(_moving, i, _statics, s, tracker);
+                }
             }
         }
     }

@@ -136,6 +136,79 @@ public sealed class ContactTests
         AssertPairs(entered, [.. expected]);
     }
 
+    public static TheoryData<string, BodyKind, bool> DisabledPairCases => new()
+    {
+        { "moving against moving, in one grid cell", BodyKind.Moving, false },
+        { "moving against static, through the static table", BodyKind.Static, false },
+        { "moving against an oversized static, tested directly", BodyKind.Static, true },
+        { "an oversized moving body against a moving one", BodyKind.Moving, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisabledPairCases))]
+    public void Step_NeverReportsADisabledLayerPair_WhileOtherPairsStillReport(
+        string placement, BodyKind otherKind, bool otherOversized)
+    {
+        _ = placement;
+        const int Bullets = 2, Targets = 3;
+        Shape otherShape = otherOversized ? new BoxShape(new Vector3(40f, 1f, 40f)) : new SphereShape(1f);
+        PhysicsBody other = _world.Add(otherShape, Vector3.Zero, Quaternion.Identity, Targets, otherKind);
+        PhysicsBody bullet = _world.Add(new SphereShape(0.2f), new Vector3(0.5f, 0f, 0f), Quaternion.Identity, Bullets, BodyKind.Moving);
+        PhysicsBody witness = _world.Add(new SphereShape(0.2f), new Vector3(0.5f, 0.1f, 0f), Quaternion.Identity, 4, BodyKind.Moving);
+
+        // Given in the other order than the bodies' layers are read: the matrix is symmetric.
+        _world.SetLayerPairEnabled(Targets, Bullets, false);
+        Assert.False(_world.IsLayerPairEnabled(Bullets, Targets));
+
+        AssertPairs(Step(), (other, witness), (bullet, witness));
+        // Swept right through the other body; both old contacts go on, so nothing is new.
+        bullet.Velocity = new Vector3(0f, 0f, 30f);
+        Jump(bullet, new Vector3(0.5f, 0.1f, -0.3f));
+        AssertPairs(Step());
+        Assert.Equal(2, _world.OverlapCount);
+    }
+
+    [Theory]
+    [InlineData(true)] // a frame goes by with the pair off
+    [InlineData(false)] // switched off and on again within one frame
+    public void EnablingALayerPair_ReportsAnExistingOverlapAsNew(bool stepWhileDisabled)
+    {
+        PhysicsBody target = _world.Add(new SphereShape(1f), Vector3.Zero, Quaternion.Identity, 1, BodyKind.Static);
+        PhysicsBody bullet = _world.Add(new SphereShape(0.2f), new Vector3(0.5f, 0f, 0f), Quaternion.Identity, 2, BodyKind.Moving);
+        AssertPairs(Step(), (target, bullet));
+
+        _world.SetLayerPairEnabled(1, 2, false);
+        Assert.Equal(0, _world.OverlapCount);
+        if (stepWhileDisabled)
+        {
+            Assert.Empty(Step());
+        }
+
+        _world.SetLayerPairEnabled(2, 1, true);
+        AssertPairs(Step(), (target, bullet));
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void DisablingALayerPair_KeepsContactsOfOtherLayersGoing()
+    {
+        PhysicsBody target = _world.Add(new SphereShape(1f), Vector3.Zero, Quaternion.Identity, 1, BodyKind.Static);
+        PhysicsBody bullet = _world.Add(new SphereShape(0.2f), new Vector3(0.5f, 0f, 0f), Quaternion.Identity, 2, BodyKind.Moving);
+        PhysicsBody plane = _world.Add(new SphereShape(0.5f), new Vector3(0.2f, 0f, 0f), Quaternion.Identity, 3, BodyKind.Moving);
+        AssertPairs(Step(), (target, bullet), (target, plane), (bullet, plane));
+
+        _world.SetLayerPairEnabled(2, 3, false);
+
+        Assert.Equal(2, _world.OverlapCount);
+        Assert.Empty(Step());
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 32)]
+    public void SetLayerPairEnabled_RejectsLayersOutside0To31(int layerA, int layerB) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => _world.SetLayerPairEnabled(layerA, layerB, false));
+
     private PhysicsBody AddSphere(Vector3 position, BodyKind kind) =>
         _world.Add(new SphereShape(1f), position, Quaternion.Identity, kind == BodyKind.Static ? 0 : 1, kind);
 
