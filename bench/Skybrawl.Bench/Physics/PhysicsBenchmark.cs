@@ -51,6 +51,8 @@ internal static class PhysicsBenchmark
 
         Console.Write(table);
         Console.WriteLine();
+        Console.WriteLine(MeasureProbeRays());
+        Console.WriteLine();
         Console.WriteLine("Enter events count every step of the run. Our velocity set-up tests each bullet's swept " +
             "segment, so it also catches bullets that pass a target between two frames; the other set-ups test " +
             "positions at the end of each step.");
@@ -99,6 +101,36 @@ internal static class PhysicsBenchmark
 
             return ticks * 1000.0 / Stopwatch.Frequency / FramesPerRepeat;
         });
+    }
+
+    /// <summary>
+    /// Probes switch their own volume off and on around every cast, between two steps; that must not cost a refiling
+    /// of every bullet.
+    /// </summary>
+    private static string MeasureProbeRays()
+    {
+        using var engine = new SkybrawlEngine(Placement.Velocities);
+        var driver = new FrameDriver(new PhysicsWorkload(Seed), engine);
+        engine.Load(driver.Workload);
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            driver.RunFrame();
+        }
+
+        RayDef[] rays = driver.Workload.MakeRays(RayCount, Seed);
+        int caster = PhysicsWorkload.StaticCount;
+        Samples samples = Sampler.Repeat(TimeSpan.FromSeconds(1), RayRepeats, () =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            foreach (RayDef ray in rays)
+            {
+                engine.ProbeRaycast(ray, caster, out _, out _);
+            }
+
+            return rays.Length / (Sampler.Milliseconds(start, Stopwatch.GetTimestamp()) / 1000.0) / 1e6;
+        });
+        return $"Probe rays (the caster's own volume switched off and on around each cast, between steps), " +
+            $"Skybrawl uniform grid: {samples.Format("F2")} M/s";
     }
 
     private static Samples MeasureRays(FrameDriver driver, out int hits)

@@ -78,6 +78,15 @@ internal sealed class SkybrawlEngine(Placement placement) : IOverlapEngine
         return hit;
     }
 
+    /// <summary>A ray cast the way the game's probes cast: the caster's own volume switched off around it.</summary>
+    public bool ProbeRaycast(in RayDef ray, int caster, out int body, out float distance)
+    {
+        _bodies[caster].Enabled = false;
+        bool hit = Raycast(ray, out body, out distance);
+        _bodies[caster].Enabled = true;
+        return hit;
+    }
+
     public void Dispose()
     {
     }

@@ -142,6 +142,9 @@ public sealed class PhysicsBody
     /// <summary>Index in the world's list of bodies of the same kind.</summary>
     internal int Slot { get; set; }
 
+    /// <summary>Changed since the moving grid was last filed, so rays must not trust its grid entry.</summary>
+    internal bool IsDisplaced { get; set; }
+
     public void SetPose(Vector3 position, Quaternion rotation)
     {
         Position = position;

@@ -14,8 +14,10 @@ public sealed class PhysicsWorld
     private readonly SpatialIndex _index;
     private readonly ContactTracker _contacts = new();
     private bool _staticsChanged;
-    private bool _movingChanged;
+    private readonly List<PhysicsBody> _displaced = [];
     private int _nextContactId = 1;
+
+    private const int MaxDisplacedForRays = 64;
 
     public PhysicsWorld() => _index = new SpatialIndex(_layerPairs);
 
@@ -102,7 +104,7 @@ public sealed class PhysicsWorld
         }
 
         _index.EndMoving();
-        _movingChanged = false;
+        ClearDisplaced();
         _contacts.BeginStep();
         _index.FindPairs(_contacts);
         _contacts.EndStep(entered);
@@ -125,7 +127,7 @@ public sealed class PhysicsWorld
         RefreshStatics();
         RefreshMovingForRays();
         Vector3 unit = direction / length;
-        if (!_index.Raycast(origin, unit, maxDistance, layerMask, out PhysicsBody? body, out float distance))
+        if (!_index.Raycast(origin, unit, maxDistance, layerMask, _displaced, out PhysicsBody? body, out float distance))
         {
             return false;
         }
@@ -134,10 +136,14 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    // Bodies placed since the last step are filed where they are now, not along a sweep.
+    /// <summary>
+    /// Between steps, rays test the few bodies that moved, switched or left since the last step directly and skip
+    /// their stale grid entries: aircraft move every frame and a probe switches its own volume off and on, and
+    /// refiling every bullet for that would cost as much as a step. Past a handful, refiling is cheaper.
+    /// </summary>
     private void RefreshMovingForRays()
     {
-        if (!_movingChanged)
+        if (_displaced.Count <= MaxDisplacedForRays)
         {
             return;
         }
@@ -152,7 +158,17 @@ public sealed class PhysicsWorld
         }
 
         _index.EndMoving();
-        _movingChanged = false;
+        ClearDisplaced();
+    }
+
+    private void ClearDisplaced()
+    {
+        foreach (PhysicsBody body in _displaced)
+        {
+            body.IsDisplaced = false;
+        }
+
+        _displaced.Clear();
     }
 
     internal int NextContactId() => _nextContactId++;
@@ -163,9 +179,10 @@ public sealed class PhysicsWorld
         {
             _staticsChanged = true;
         }
-        else
+        else if (!body.IsDisplaced)
         {
-            _movingChanged = true;
+            body.IsDisplaced = true;
+            _displaced.Add(body);
         }
     }
 

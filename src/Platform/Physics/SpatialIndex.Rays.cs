@@ -13,10 +13,24 @@ internal sealed partial class SpatialIndex
     /// </summary>
     /// <param name="direction">Unit length.</param>
     public bool Raycast(
-        Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out PhysicsBody? body, out float distance)
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        int layerMask,
+        List<PhysicsBody> displaced,
+        out PhysicsBody? body,
+        out float distance)
     {
         NextRayStamp();
         var nearest = new NearestHit(maxDistance);
+        foreach (PhysicsBody moved in displaced)
+        {
+            if (moved.Enabled && moved.World is not null && ((1 << moved.Layer) & layerMask) != 0)
+            {
+                TestShape(moved, origin, direction, ref nearest);
+            }
+        }
+
         TestOversized(_statics, origin, direction, layerMask, ref nearest);
         TestOversized(_moving, origin, direction, layerMask, ref nearest);
         if (_statics.HasGridBounds || _moving.HasGridBounds)
@@ -105,7 +119,7 @@ internal sealed partial class SpatialIndex
         if ((table.LayerBits[index] & layerMask) != 0 && table.RayStamps[index] != _rayStamp)
         {
             table.RayStamps[index] = _rayStamp;
-            TestShape(table.Bodies[index], origin, direction, ref nearest);
+            TestIndexed(table.Bodies[index], origin, direction, ref nearest);
         }
     }
 
@@ -117,8 +131,17 @@ internal sealed partial class SpatialIndex
             int index = table.Oversized[k];
             if ((table.LayerBits[index] & layerMask) != 0)
             {
-                TestShape(table.Bodies[index], origin, direction, ref nearest);
+                TestIndexed(table.Bodies[index], origin, direction, ref nearest);
             }
+        }
+    }
+
+    // A displaced body's entry is where it was; it is tested where it is, from the displaced list.
+    private static void TestIndexed(PhysicsBody body, Vector3 origin, Vector3 direction, ref NearestHit nearest)
+    {
+        if (!body.IsDisplaced)
+        {
+            TestShape(body, origin, direction, ref nearest);
         }
     }
 

@@ -83,8 +83,11 @@ public sealed class RaycastTests
         Assert.Equal(9f, hit.Distance, 3);
     }
 
-    [Fact]
-    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena()
+    [Theory]
+    [InlineData(0)] // straight after a step
+    [InlineData(20)] // a frame's worth of aircraft moved and probes switched off: tested from the displaced list
+    [InlineData(300)] // more than is worth testing one by one: the grid is refiled
+    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena(int changesSinceStep)
     {
         var random = new Random(7);
         var world = new PhysicsWorld();
@@ -101,11 +104,21 @@ public sealed class RaycastTests
 
         bodies.Add(world.Add(new BoxShape(new Vector3(300f, 1f, 300f)), new Vector3(0f, -1f, 0f), Quaternion.Identity, 0, BodyKind.Static));
         world.Step(1f / 60f, []);
+        var placesBeforeChanges = bodies.Select(b => b.Position).ToList();
+        var changed = ChangeBodies(world, bodies, random, changesSinceStep);
 
         for (int i = 0; i < 3000; i++)
         {
             var origin = new Vector3(Next(random, -70f, 70f), Next(random, -2f, 22f), Next(random, -70f, 70f));
             var direction = new Vector3(Next(random, -1f, 1f), Next(random, -1f, 1f), Next(random, -1f, 1f));
+            if (i % 2 == 0 && changed.Count > 0)
+            {
+                // Aim at where a changed body is now or was before, where stale grid entries would show.
+                int target = changed[random.Next(changed.Count)];
+                Vector3 aim = i % 4 == 0 ? placesBeforeChanges[target] : bodies[target].Position;
+                direction = aim - origin;
+            }
+
             float length = Next(random, 1f, 60f);
             int mask = random.Next(1, 16);
 
@@ -128,7 +141,7 @@ public sealed class RaycastTests
         Vector3 unit = Vector3.Normalize(direction);
         foreach (PhysicsBody body in bodies)
         {
-            if ((mask & (1 << body.Layer)) != 0
+            if (body.Enabled && body.World is not null && (mask & (1 << body.Layer)) != 0
                 && body.Shape.Raycast(body.Position, body.Rotation, origin, unit, distance, out float d)
                 && (best is null || d < distance))
             {
@@ -138,6 +151,45 @@ public sealed class RaycastTests
         }
 
         return best;
+    }
+
+    // Moves, switches, removes and adds moving bodies, as a frame of play does between two steps.
+    // Returns the indices of the bodies it changed.
+    private static List<int> ChangeBodies(PhysicsWorld world, List<PhysicsBody> bodies, Random random, int count)
+    {
+        var changed = new List<int>();
+        int original = bodies.Count;
+        for (int i = 0; i < count; i++)
+        {
+            int index = random.Next(original);
+            PhysicsBody body = bodies[index];
+            if (body.Kind == BodyKind.Static || body.World is null)
+            {
+                continue;
+            }
+
+            changed.Add(index);
+
+            switch (i % 5)
+            {
+                case 0:
+                case 1:
+                    body.Position += new Vector3(Next(random, -8f, 8f), Next(random, -2f, 2f), Next(random, -8f, 8f));
+                    break;
+                case 2:
+                    body.Enabled = false;
+                    break;
+                case 3:
+                    world.Remove(body);
+                    break;
+                default:
+                    var position = new Vector3(Next(random, -65f, 65f), Next(random, 0f, 20f), Next(random, -65f, 65f));
+                    bodies.Add(world.Add(new SphereShape(Next(random, 0.5f, 2f)), position, Quaternion.Identity, i % 4, BodyKind.Moving));
+                    break;
+            }
+        }
+
+        return changed;
     }
 
     private static float Next(Random random, float min, float max) => min + ((max - min) * random.NextSingle());
