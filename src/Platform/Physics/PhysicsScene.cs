@@ -37,6 +37,13 @@ public sealed class PhysicsScene
         return false;
     }
 
+    /// <summary>
+    /// Whether colliders on two layers are tested against each other at all (all pairs are at first). Bullets never
+    /// need each other, and leaving such pairs out is most of a step's saving.
+    /// </summary>
+    public void SetLayerPairEnabled(int layerA, int layerB, bool enabled) =>
+        _world.SetLayerPairEnabled(layerA, layerB, enabled);
+
     internal void Step(float dt)
     {
         foreach (var rigidBody in _rigidBodies)

@@ -62,6 +62,22 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
+    public void LayerPairSwitchedOff_IsNeverReported()
+    {
+        var bullets = Engine.Layers.IndexOf("Bullet");
+        Engine.Physics.SetLayerPairEnabled(bullets, bullets, false);
+        var first = Sphere("first", Vector3.Zero, 0.5f, trigger: true);
+        var second = Sphere("second", new Vector3(0.2f, 0, 0), 0.5f, trigger: true);
+        first.Layer = bullets;
+        second.Layer = bullets;
+        var recorder = Record(first);
+
+        _world.StepFrames(3);
+
+        Assert.Empty(recorder.Contacts);
+    }
+
+    [Fact]
     public void SolidColliders_OverlapSilently()
     {
         Box("wall", Vector3.Zero, Vector3.One, trigger: false);
