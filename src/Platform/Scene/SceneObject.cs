@@ -36,7 +36,12 @@ public sealed class SceneObject
         set
         {
             _layer = value;
-            foreach (var collider in _colliders ?? [])
+            if (_colliders is null)
+            {
+                return;
+            }
+
+            foreach (var collider in _colliders)
             {
                 Engine.Physics.OnLayerChanged(collider);
             }
