@@ -86,10 +86,7 @@ internal static class PhysicsBenchmark
 
     private static Samples MeasureSteps(FrameDriver driver)
     {
-        for (int i = 0; i < SettleFrames; i++)
-        {
-            driver.RunFrame();
-        }
+        Settle(driver);
 
         return Sampler.Repeat(TimeSpan.Zero, Repeats, () =>
         {
@@ -112,11 +109,7 @@ internal static class PhysicsBenchmark
         using var engine = new SkybrawlEngine(Placement.Velocities);
         var driver = new FrameDriver(new PhysicsWorkload(Seed), engine);
         engine.Load(driver.Workload);
-        for (int i = 0; i < SettleFrames; i++)
-        {
-            driver.RunFrame();
-        }
-
+        Settle(driver);
         RayDef[] rays = driver.Workload.MakeRays(RayCount, Seed);
         int caster = PhysicsWorkload.StaticCount;
         Samples samples = Sampler.Repeat(TimeSpan.FromSeconds(1), RayRepeats, () =>
@@ -127,7 +120,7 @@ internal static class PhysicsBenchmark
                 engine.ProbeRaycast(ray, caster, out _, out _);
             }
 
-            return rays.Length / (Sampler.Milliseconds(start, Stopwatch.GetTimestamp()) / 1000.0) / 1e6;
+            return MillionPerSecond(rays.Length, start);
         });
         return $"Probe rays (the caster's own volume switched off and on around each cast, between steps), " +
             $"Skybrawl uniform grid: {samples.Format("F2")} M/s";
@@ -149,10 +142,20 @@ internal static class PhysicsBenchmark
                 }
             }
 
-            double seconds = Sampler.Milliseconds(start, Stopwatch.GetTimestamp()) / 1000.0;
-            return rays.Length / seconds / 1e6;
+            return MillionPerSecond(rays.Length, start);
         });
         hits = count;
         return samples;
+    }
+
+    private static double MillionPerSecond(int count, long startTimestamp) =>
+        count / (Sampler.Milliseconds(startTimestamp, Stopwatch.GetTimestamp()) / 1000.0) / 1e6;
+
+    private static void Settle(FrameDriver driver)
+    {
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            driver.RunFrame();
+        }
     }
 }

@@ -55,20 +55,4 @@ public sealed class HeadlessHost
         Step(frames);
         return frames;
     }
-
-    /// <summary>Runs frames until the condition holds (checked after each frame) or the limit is reached.</summary>
-    /// <returns>True when the condition came true.</returns>
-    public bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            Engine.Tick(FrameStep);
-            if (condition())
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

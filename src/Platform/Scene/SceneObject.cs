@@ -77,9 +77,6 @@ public sealed class SceneObject
     /// <summary>True when this object (a top-level one) survives scene loads.</summary>
     public bool IsKeptAcrossLoads { get; internal set; }
 
-    /// <summary>Alive, not about to be removed, and active in the hierarchy: what every per-frame step requires.</summary>
-    internal bool IsLive => IsAlive && !IsDestroyPending && ActiveInHierarchy;
-
     public void SetActive(bool active)
     {
         if (_activeSelf == active)

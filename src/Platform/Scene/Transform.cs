@@ -189,8 +189,6 @@ public sealed class Transform
             SafeDivide(local.Z, _worldScale.Z));
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     internal void DetachFromParentForRemoval()
     {
         Parent?._children.Remove(this);
