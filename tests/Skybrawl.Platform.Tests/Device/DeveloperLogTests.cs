@@ -1,3 +1,4 @@
+using Skybrawl.Testing;
 using System.Globalization;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Tests.Support;

@@ -1,3 +1,4 @@
+using Skybrawl.Testing;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Tests.Support;
 

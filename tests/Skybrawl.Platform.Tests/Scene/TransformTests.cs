@@ -1,3 +1,4 @@
+using Skybrawl.Testing;
 using System.Numerics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Tests.Support;

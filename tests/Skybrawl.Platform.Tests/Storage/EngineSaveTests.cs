@@ -1,3 +1,4 @@
+using Skybrawl.Testing;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
 using Skybrawl.Platform.Tests.Support;

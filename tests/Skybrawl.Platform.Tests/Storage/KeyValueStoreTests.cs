@@ -1,3 +1,4 @@
+using Skybrawl.Testing;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;

@@ -1,4 +1,4 @@
-namespace Skybrawl.Platform.Tests.Support;
+namespace Skybrawl.Testing;
 
 /// <summary>A fresh folder under the system temp path, removed on dispose; tests never touch the real data folder.</summary>
 public sealed class TemporaryFolder : IDisposable

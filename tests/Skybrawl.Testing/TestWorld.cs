@@ -1,7 +1,8 @@
+using Skybrawl.Platform;
 using Skybrawl.Platform.Hosting;
 using Skybrawl.Platform.SceneLoading;
 
-namespace Skybrawl.Platform.Tests.Support;
+namespace Skybrawl.Testing;
 
 /// <summary>An engine with a headless host and named step helpers, so multi-frame tests read as scripts.</summary>
 public sealed class TestWorld : IDisposable
@@ -32,12 +33,4 @@ public sealed class TestWorld : IDisposable
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
     public void Dispose() => _services.Dispose();
-
-    public Recorder AddRecorder(Platform.Scene.SceneObject target, string label)
-    {
-        var recorder = target.AddComponent<Recorder>();
-        recorder.Log = Log;
-        recorder.Label = label;
-        return recorder;
-    }
 }

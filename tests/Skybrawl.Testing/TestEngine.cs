@@ -1,8 +1,9 @@
 using System.Globalization;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
 
-namespace Skybrawl.Platform.Tests.Support;
+namespace Skybrawl.Testing;
 
 /// <summary>An engine on test services: a temporary save folder, a fixed clock, a seeded random source, a memory log.</summary>
 public sealed class TestEngine : IDisposable

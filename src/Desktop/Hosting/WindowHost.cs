@@ -1,0 +1,78 @@
+using Raylib_cs;
+using Skybrawl.Desktop.Rendering;
+using Skybrawl.Desktop.Ui;
+using Skybrawl.Platform;
+using Skybrawl.Platform.Device;
+using Skybrawl.Platform.Hosting;
+
+namespace Skybrawl.Desktop.Hosting;
+
+/// <summary>
+/// Owns the window and every resource loaded for it: reads input, steps the engine, draws, and closes down cleanly
+/// (saves flushed) however the window is closed.
+/// </summary>
+public sealed class WindowHost(LaunchOptions options)
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>A hitch (a dragged window, a breakpoint) must not fling aircraft across the arena.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    public int Run()
+    {
+        var (engine, error) = GameSession.Start(options, new SystemNetworkReachability());
+        if (engine is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        using (engine)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Skybrawl");
+            // Esc belongs to the game (pause), not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            try
+            {
+                return Loop(engine);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private int Loop(Engine engine)
+    {
+        using var scene = new SceneRenderer();
+        using var widgets = new WidgetRenderer();
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var delta = options.FixedStep ? HeadlessHost.DefaultFrameStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            engine.Tick(delta);
+
+            Raylib.BeginDrawing();
+            scene.Draw(engine);
+            widgets.Draw(engine);
+            Raylib.EndDrawing();
+
+            frames++;
+            if (options.Frames is { } limit && frames >= limit)
+            {
+                break;
+            }
+        }
+
+        return options.ScreenshotPath is { } path ? Screenshot.Save(path) : 0;
+    }
+}

@@ -1,0 +1,17 @@
+using Skybrawl.Platform;
+using Skybrawl.Platform.SceneLoading;
+
+namespace Skybrawl.Content;
+
+/// <summary>The game's scene list, in load order; hosts register it and start at <see cref="StartScene"/>.</summary>
+public static class GameScenes
+{
+    public const string Demo = "Demo";
+
+    public static string StartScene => Demo;
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(new SceneDefinition(Demo, DemoScene.Build));
+    }
+}
