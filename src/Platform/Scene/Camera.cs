@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skybrawl.Platform.Graphics;
 
 namespace Skybrawl.Platform.Scene;
@@ -13,6 +14,25 @@ public sealed class Camera : Component
     public float FarPlane { get; set; } = 1000f;
 
     public Color ClearColor { get; set; } = new(0.53f, 0.78f, 0.95f, 1f);
+
+    /// <summary>
+    /// Where a world point appears: x and y from the viewport's top-left corner as fractions of its width and
+    /// height, z the distance along the view axis (negative behind the camera). Field of view is vertical. The
+    /// window draws through the same rule, so widgets pinned to world points sit on what they label.
+    /// </summary>
+    public Vector3 WorldToViewport(Vector3 world, float aspect)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
+        if (local.Z <= 1e-5f)
+        {
+            return new Vector3(float.NaN, float.NaN, local.Z);
+        }
+
+        var halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f) * local.Z;
+        var ndcX = local.X / (halfHeight * aspect);
+        var ndcY = local.Y / halfHeight;
+        return new Vector3((ndcX + 1f) * 0.5f, (1f - ndcY) * 0.5f, local.Z);
+    }
 
     protected internal override void OnEnable() => Engine.Cameras.Register(this);
 
