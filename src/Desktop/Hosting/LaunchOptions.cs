@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     /// <summary>Frames a headless run takes when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    private static readonly string[] ValueFlags = ["--scene", "--seed", "--frames", "--screenshot"];
+
     public string? Scene { get; init; }
 
     public ulong? Seed { get; init; }
@@ -38,6 +40,11 @@ public sealed record LaunchOptions
                 continue;
             }
 
+            if (!ValueFlags.Contains(flag))
+            {
+                return (null, $"unknown option {flag}");
+            }
+
             if (i + 1 >= args.Count)
             {
                 return (null, $"{flag} needs a value");
@@ -59,10 +66,8 @@ public sealed record LaunchOptions
                                      && frames > 0:
                     options = options with { Frames = frames };
                     break;
-                case "--seed" or "--frames":
-                    return (null, $"{flag} takes a positive whole number, not \"{value}\"");
                 default:
-                    return (null, $"unknown option {flag}");
+                    return (null, $"{flag} takes a positive whole number, not \"{value}\"");
             }
         }
 

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Skybrawl.Desktop.Hosting;
+using Skybrawl.Desktop.Tests.Support;
+using Skybrawl.Testing;
+
+namespace Skybrawl.Desktop.Tests.Hosting;
+
+public sealed class WindowRunTests
+{
+    [WindowFact]
+    public void Screenshot_ShowsTheDemoScene_AfterAFixedNumberOfFrames()
+    {
+        using var folder = new TemporaryFolder();
+        var shot = folder.Combine("out.png");
+
+        var (exitCode, output) = WindowRun.Run(folder.Path, "--frames", "120", "--seed", "1", "--screenshot", shot);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        AssertNotBlank(image);
+        // The sky's clear colour fills the top of the picture, behind everything.
+        AssertNear((135, 199, 242), image[640, 2], "the sky at the top centre");
+    }
+
+    [Fact]
+    public void UnknownScene_ExitsWithAReason_BeforeAnyWindowOpens()
+    {
+        using var folder = new TemporaryFolder();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(LaunchOptions).Assembly.Location);
+        start.ArgumentList.Add("--scene");
+        start.ArgumentList.Add("Nowhere");
+        start.Environment["SKYBRAWL_DATA_DIR"] = folder.Path;
+        // No display: if the game tried to open its window here, the process would die instead of exiting with 2.
+        start.Environment.Remove("DISPLAY");
+
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains("no scene named \"Nowhere\"", errors, StringComparison.Ordinal);
+    }
+
+    private static void AssertNotBlank(PngImage image)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 8)
+        {
+            for (var x = 0; x < image.Width; x += 8)
+            {
+                colours.Add(image[x, y]);
+            }
+        }
+
+        Assert.True(colours.Count > 50, $"only {colours.Count} distinct colours: the picture is nearly blank");
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) seen, string where)
+    {
+        var distance = Math.Abs(expected.R - seen.R) + Math.Abs(expected.G - seen.G) + Math.Abs(expected.B - seen.B);
+        Assert.True(distance <= 24, $"{where}: expected about {expected}, saw {seen}");
+    }
+}

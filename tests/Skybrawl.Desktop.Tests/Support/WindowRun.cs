@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Skybrawl.Desktop.Hosting;
+
+namespace Skybrawl.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the game's executable as a child process under a virtual X display. A window opened without a display
+/// kills its process, so no test ever opens one in the test process itself.
+/// </summary>
+public static class WindowRun
+{
+    public const string ScreenArguments = "-screen 0 1280x720x24";
+
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>On CI a missing virtual display is a broken machine, not a reason to skip.</summary>
+    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
+    {
+        var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
+        var start = new ProcessStartInfo(xvfbRun)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { "-a", "-s", ScreenArguments, "dotnet", GameAssembly })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var argument in gameArguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["SKYBRAWL_DATA_DIR"] = dataFolder;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit}.");
+        }
+
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>The executable's assembly, copied beside the tests by the project reference.</summary>
+    private static string GameAssembly => typeof(LaunchOptions).Assembly.Location;
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(folder => Path.Combine(folder, name))
+        .FirstOrDefault(File.Exists);
+}
