@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Skybrawl.Desktop.Audio;
 using Skybrawl.Desktop.Rendering;
 using Skybrawl.Desktop.Ui;
 using Skybrawl.Platform;
@@ -37,6 +38,9 @@ public sealed class WindowHost(LaunchOptions options)
             Raylib.SetExitKey(KeyboardKey.Null);
             try
             {
+                // Sound opens after the window and closes before it; without a device the game plays silently.
+                using var audio = new RaylibAudioOutput(engine.Device.Log);
+                engine.Audio = audio;
                 return Loop(engine);
             }
             finally
