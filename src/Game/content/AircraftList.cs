@@ -1,0 +1,25 @@
+using Skybrawl.Progression;
+
+namespace Skybrawl.Content;
+
+/// <summary>The authored aircraft list, in catalogue order: entry i is described by the catalogue's A{i}_ lines.</summary>
+public static class AircraftList
+{
+    public const int Count = 16;
+
+    /// <summary>Fresh entries for a scene's <see cref="CommonItems.Aircrafts"/>.</summary>
+    public static List<AircraftItem> Create()
+    {
+        var items = new List<AircraftItem>(Count);
+        for (var i = 0; i < Count; i++)
+        {
+            items.Add(new AircraftItem
+            {
+                MeshPrefab = AircraftPlaceholders.Model(i),
+                Icon = AircraftPlaceholders.Icon(i, Count),
+            });
+        }
+
+        return items;
+    }
+}

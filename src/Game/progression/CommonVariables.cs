@@ -1,0 +1,104 @@
+using Skybrawl.Platform.Graphics;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Storage;
+
+namespace Skybrawl.Progression;
+
+/// <summary>
+/// The one place that names the saved player record's keys. The accessors are static and take the engine's store,
+/// so they need no instance and never mix up two engines; only <see cref="AddGold"/> needs the component, because it
+/// also redraws the market.
+/// </summary>
+public sealed class CommonVariables : Component
+{
+    public const string PREF_GOLD = "PREF_GOLD";
+    public const string PREF_HIGHSCORE = "PREF_HIGHSCORE";
+    public const string PREF_PLAYER_AIRCRAFT = "PREF_PLAYER_AIRCRAFT";
+    public const string PLAYER_LAST_GAME_MODE = "PLAYER_LAST_GAME_MODE";
+    public const string JOYSTICK_VISIBILTY = "JOYSTICK_VISIBILTY";
+    public const string IS_FIRST_GAME = "IS_FIRST_GAME";
+    public const string MOST_KILL = "MOST_KILL";
+    public const string TOTAL_KILL = "TOTAL_KILL";
+
+    public static CommonVariables? instance { get; private set; }
+
+    /// <summary>True only during the run in which the game first started on this device.</summary>
+    public static bool isFirstGame { get; private set; }
+
+    /// <summary>
+    /// In free-for-all entry 0 marks the player and entry 1 everyone else; in team modes entry t is team t. Warm,
+    /// saturated hues and a magenta keep clear of the blue sky and sea, and each stays legible on the dark HUD.
+    /// </summary>
+    public Color[] TeamColors { get; set; } =
+    [
+        new(1.00f, 0.84f, 0.10f),
+        new(0.93f, 0.20f, 0.18f),
+        new(0.22f, 0.80f, 0.28f),
+        new(0.85f, 0.30f, 0.92f),
+    ];
+
+    public static int GetGold(KeyValueStore store) => store.GetInt(PREF_GOLD, 0);
+
+    public static void SetGold(KeyValueStore store, int val) => store.SetInt(PREF_GOLD, val);
+
+    public static int GetPlayerAircraft(KeyValueStore store) => store.GetInt(PREF_PLAYER_AIRCRAFT, 0);
+
+    public static void SetPlayerAircraft(KeyValueStore store, int val) => store.SetInt(PREF_PLAYER_AIRCRAFT, val);
+
+    public static int GetPlayerHighScore(KeyValueStore store) => store.GetInt(PREF_HIGHSCORE, 0);
+
+    /// <summary>Stores a new best score; false, storing nothing, when the saved best is already as high.</summary>
+    public static bool SetPlayerHighScore(KeyValueStore store, int val)
+    {
+        if (GetPlayerHighScore(store) >= val)
+        {
+            return false;
+        }
+
+        store.SetInt(PREF_HIGHSCORE, val);
+        return true;
+    }
+
+    public static int GetPlayerLastGameMode(KeyValueStore store) => store.GetInt(PLAYER_LAST_GAME_MODE, 0);
+
+    public static void SetPlayerLastGameMode(KeyValueStore store, int val) => store.SetInt(PLAYER_LAST_GAME_MODE, val);
+
+    /// <summary>A player who has never scored sees the stick until the setting is changed; others do not.</summary>
+    public static bool GetJoystickVisiblity(KeyValueStore store) =>
+        store.GetInt(JOYSTICK_VISIBILTY, GetPlayerHighScore(store) == 0 ? 1 : 0) == 1;
+
+    public static void SetJoystickVisiblity(KeyValueStore store, int state) => store.SetInt(JOYSTICK_VISIBILTY, state);
+
+    public static int GetMostKill(KeyValueStore store) => store.GetInt(MOST_KILL, 0);
+
+    public static void SetMostKill(KeyValueStore store, int kill)
+    {
+        if (kill > GetMostKill(store))
+        {
+            store.SetInt(MOST_KILL, kill);
+        }
+    }
+
+    public static int GetTotalKill(KeyValueStore store) => store.GetInt(TOTAL_KILL, 0);
+
+    public static void AddTotalKill(KeyValueStore store, int kill) =>
+        store.SetInt(TOTAL_KILL, SaturatingAdd(GetTotalKill(store), kill));
+
+    /// <summary>Adds to the saved gold, saturating at the integer limits, then lets the market redraw its label.</summary>
+    public void AddGold(int gold)
+    {
+        SetGold(Engine.Store, SaturatingAdd(GetGold(Engine.Store), gold));
+        SceneSearch.Find<IMarketAircraftMenu>(Engine)?.SetGoldText();
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        isFirstGame = Engine.Store.GetInt(IS_FIRST_GAME, 1) == 1;
+        Engine.Store.SetInt(IS_FIRST_GAME, 0);
+    }
+
+    // A huge reward must never wrap a rich player's balance round to a debt.
+    private static int SaturatingAdd(int value, int amount) =>
+        (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+}

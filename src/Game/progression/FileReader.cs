@@ -1,0 +1,112 @@
+using System.Globalization;
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Progression;
+
+/// <summary>
+/// Holds the aircraft catalogue text and answers look-ups by catalogue index and value name. Lines are "key=value";
+/// a line holding "//" anywhere is a comment; the first line with a key wins; a missing key reads as 0 or "".
+/// </summary>
+public sealed class FileReader : Component
+{
+    private NumberFormatInfo _numbers = NumberFormatInfo.InvariantInfo;
+
+    public static FileReader? instance { get; private set; }
+
+    /// <summary>The catalogue text, set on the object by the content author before it is created.</summary>
+    public string AircraftsFeatures { get; set; } = string.Empty;
+
+    /// <summary>The catalogue split on line feeds only: carriage returns and empty lines are kept.</summary>
+    public IReadOnlyList<string> Lines { get; private set; } = [];
+
+    public string Name(int aircraftId) => ReadStringValue(CreateName(aircraftId, "Name"));
+
+    public int Price(int aircraftId) => ReadValue(CreateName(aircraftId, "Price"));
+
+    public int MinSpeed(int aircraftId) => ReadValue(CreateName(aircraftId, "MinSpeed"));
+
+    public int MinHealth(int aircraftId) => ReadValue(CreateName(aircraftId, "MinHealth"));
+
+    public int MinAgility(int aircraftId) => ReadValue(CreateName(aircraftId, "MinAgility"));
+
+    public int MinFireRate(int aircraftId) => ReadValue(CreateName(aircraftId, "MinFireRate"));
+
+    public int MinDamage(int aircraftId) => ReadValue(CreateName(aircraftId, "MinDamage"));
+
+    public int MinRange(int aircraftId) => ReadValue(CreateName(aircraftId, "MinRange"));
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        Lines = AircraftsFeatures.Split('\n');
+
+        // The device's own signs, but a "." for decimals whatever the player's region.
+        var numbers = (NumberFormatInfo)Engine.Device.Clock.Culture.NumberFormat.Clone();
+        numbers.NumberDecimalSeparator = ".";
+        _numbers = numbers;
+    }
+
+    private static string CreateName(int aircraftId, string valueName) =>
+        "A" + aircraftId.ToString(CultureInfo.InvariantCulture) + "_" + valueName;
+
+    private int ReadValue(string key)
+    {
+        if (FindValue(key) is not { } found)
+        {
+            return 0;
+        }
+
+        var text = found.Value?.Trim();
+        if (text is not null
+            && int.TryParse(text, NumberStyles.AllowLeadingSign, _numbers, out var value))
+        {
+            return value;
+        }
+
+        Report(key, found.LineIndex, text is null ? "has no '='" : "is not a whole number", "0");
+        return 0;
+    }
+
+    private string ReadStringValue(string key)
+    {
+        if (FindValue(key) is not { } found)
+        {
+            return string.Empty;
+        }
+
+        if (found.Value is null)
+        {
+            Report(key, found.LineIndex, "has no '='", "empty");
+            return string.Empty;
+        }
+
+        return found.Value;
+    }
+
+    /// <summary>The first non-comment line whose trimmed key matches; its value is null when the line has no "=".</summary>
+    private (int LineIndex, string? Value)? FindValue(string key)
+    {
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            var line = Lines[i];
+            if (line.Contains("//", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var pieces = line.Split('=');
+            if (pieces[0].Trim() == key)
+            {
+                return (i, pieces.Length > 1 ? pieces[1] : null);
+            }
+        }
+
+        return null;
+    }
+
+    // A shipped catalogue with a broken entry is our authoring mistake: say where, read a blank value, keep the game running.
+    private void Report(string key, int lineIndex, string problem, string readAs) =>
+        Engine.Device.Log.Write(
+            $"Aircraft catalogue: {key} on line {lineIndex + 1} {problem}, read as {readAs}: "
+            + $"\"{Lines[lineIndex].TrimEnd('\r')}\"");
+}

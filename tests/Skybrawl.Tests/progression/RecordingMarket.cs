@@ -1,0 +1,16 @@
+using Skybrawl.Platform.Scene;
+using Skybrawl.Progression;
+
+namespace Skybrawl.Tests.Progression;
+
+/// <summary>A market panel that only reports when the progression code calls it.</summary>
+internal sealed class RecordingMarket : Component, IMarketAircraftMenu
+{
+    public Action OnInitializeItems { get; set; } = static () => { };
+
+    public Action OnSetGoldText { get; set; } = static () => { };
+
+    public void InitializeItems() => OnInitializeItems();
+
+    public void SetGoldText() => OnSetGoldText();
+}
