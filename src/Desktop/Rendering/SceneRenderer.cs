@@ -1,21 +1,96 @@
 using Raylib_cs;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Graphics;
+using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Desktop.Rendering;
 
-/// <summary>Draws the 3D scene through the main camera.</summary>
+/// <summary>
+/// Draws the 3D scene through the main camera: opaque meshes, then translucent ones farthest first without depth
+/// writes, then the batched trails, streaks and particles.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Distance along the view axis where the fog begins: beyond the middle of the game's view.</summary>
+    private const float FogStart = 60f;
+
+    /// <summary>Where the fog has become the sky colour, past the arena's far rim.</summary>
+    private const float FogEnd = 200f;
+
+    private readonly SceneDrawList _drawList = new();
+    private readonly MeshCache _meshes = new();
+    private FogMaterial? _material;
+    private long _frame;
+
     public void Draw(Engine engine)
     {
-        var clear = engine.Cameras.Main?.ClearColor ?? Platform.Graphics.Color.White;
-        Raylib.ClearBackground(ToRaylib(clear));
+        var camera = engine.Cameras.Main;
+        Raylib.ClearBackground(RaylibColors.From(camera?.ClearColor ?? Platform.Graphics.Color.White));
+        if (camera is null)
+        {
+            return;
+        }
+
+        _frame++;
+        _drawList.Collect(engine, camera);
+        _material ??= new FogMaterial();
+        _material.SetFog(camera.ClearColor, FogStart, FogEnd);
+
+        var aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
+        Begin3D(camera, aspect);
+        try
+        {
+            DrawMeshes(_drawList.Opaque);
+            Rlgl.DisableDepthMask();
+            DrawMeshes(_drawList.Translucent);
+            Rlgl.EnableDepthMask();
+            EffectBatch.Draw(_drawList, camera);
+        }
+        finally
+        {
+            End3D();
+        }
+
+        _meshes.Sweep(_frame);
     }
 
     public void Dispose()
     {
+        _meshes.Dispose();
+        _material?.Dispose();
+        _material = null;
     }
 
-    private static Color ToRaylib(Platform.Graphics.Color c) =>
-        new((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)(c.A * 255f));
+    private static void Begin3D(Camera camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Raylib takes matrices in the transpose of System.Numerics' layout.
+        Rlgl.MultMatrixf(System.Numerics.Matrix4x4.Transpose(CameraMatrices.Projection(camera, aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(System.Numerics.Matrix4x4.Transpose(CameraMatrices.View(camera)));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            _material!.Draw(_meshes.Get(renderer.Mesh!, _frame), renderer.Transform.LocalToWorld, renderer.Tint);
+        }
+    }
 }

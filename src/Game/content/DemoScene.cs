@@ -1,19 +1,391 @@
 using System.Numerics;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Timing;
 
 namespace Skybrawl.Content;
 
-/// <summary>A small showcase of what the window can draw, standing in until the game's own scenes exist.</summary>
+/// <summary>
+/// A small showcase of what the window can draw, standing in until the game's own scenes exist: sea, an island and a
+/// rock, three aircraft (one in a shield bubble), wingtip trails, gunfire and a burst of sparks and smoke.
+/// The hero aircraft and the sea never move, so a screenshot test can read their colours at fixed pixels.
+/// </summary>
 public static class DemoScene
 {
+    public const float FlightHeight = 10f;
+
+    /// <summary>The camera's height above flight height and its downward pitch, as the game's camera has them.</summary>
+    public const float CameraHeightAboveFlight = 45f;
+
+    public const float CameraPitchDegrees = 57f;
+
+    /// <summary>Narrower than the camera's default, so that two-unit aircraft read clearly from that height.</summary>
+    public const float CameraFieldOfView = 40f;
+
+    /// <summary>Where the magenta marker sits: on world +x, so a mirrored picture is obvious at a glance.</summary>
+    public static Vector3 MarkerPosition => new(30f, FlightHeight, 0f);
+
+    public static Color SeaColor => new(0.12f, 0.42f, 0.62f);
+
+    public static Color HeroLivery => new(0.86f, 0.2f, 0.16f);
+
+    public static Color MarkerColor => new(1f, 0.1f, 0.75f);
+
     public static void Build(Engine engine)
+    {
+        AddCamera(engine);
+        AddSea(engine);
+        AddIsland(engine, new Vector3(-21f, 0f, 9f));
+        AddRockPillar(engine, new Vector3(17f, 0f, 11f));
+        AddMarker(engine);
+        AddHero(engine);
+        AddWingmen(engine);
+        AddFireworks(engine, new Vector3(-8f, FlightHeight, -11f));
+    }
+
+    /// <summary>A single-engine monoplane about two units from nose to tail, nose along +z, without its propeller.</summary>
+    public static Mesh Monoplane(Color livery, Color trim)
+    {
+        var builder = new MeshBuilder();
+        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.1f), new Vector3(0.36f, 0.36f, 1.5f)), livery, 6);
+        AddTailAndCanopy(builder, livery, trim, tailZ: -0.95f);
+        builder.Wedge(MeshBuilder.Place(new Vector3(0f, -0.08f, 0.25f), new Vector3(2.4f, 0.08f, 0.55f)), livery);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            builder.Box(MeshBuilder.Place(new Vector3(side * 1.12f, -0.08f, 0.22f), new Vector3(0.16f, 0.085f, 0.5f)), trim);
+        }
+
+        return builder.Build("monoplane");
+    }
+
+    /// <summary>A biplane: a boxy fuselage, two wings joined by struts, nose along +z, without its propeller.</summary>
+    public static Mesh Biplane(Color livery, Color trim)
+    {
+        var builder = new MeshBuilder();
+        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.05f), new Vector3(0.4f, 0.4f, 1.4f)), livery, 4);
+        AddTailAndCanopy(builder, livery, trim, tailZ: -0.9f);
+        builder.Wedge(MeshBuilder.Place(new Vector3(0f, 0.42f, 0.3f), new Vector3(2.2f, 0.07f, 0.5f)), livery);
+        builder.Wedge(MeshBuilder.Place(new Vector3(0f, -0.16f, 0.22f), new Vector3(1.9f, 0.07f, 0.45f)), trim);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            builder.Box(MeshBuilder.Place(new Vector3(side * 0.75f, 0.13f, 0.28f), new Vector3(0.05f, 0.56f, 0.05f)), trim);
+        }
+
+        return builder.Build("biplane");
+    }
+
+    /// <summary>Two blades and a spinner, turning about local z.</summary>
+    public static Mesh Propeller(Color blades, Color spinner)
+    {
+        var builder = new MeshBuilder();
+        builder.Box(MeshBuilder.Place(Vector3.Zero, new Vector3(0.08f, 0.9f, 0.03f)), blades);
+        builder.Cone(MeshBuilder.Place(new Vector3(0f, 0f, 0.06f), new Vector3(0.16f, 0.16f, 0.18f)), spinner, 6);
+        return builder.Build("propeller");
+    }
+
+    private static void AddTailAndCanopy(MeshBuilder builder, Color livery, Color trim, float tailZ)
+    {
+        var glass = new Color(0.2f, 0.3f, 0.45f);
+        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.9f), new Vector3(0.42f, 0.42f, 0.2f)), trim, 6);
+        builder.Cone(
+            MeshBuilder.Place(new Vector3(0f, 0.02f, tailZ), new Vector3(0.3f, 0.3f, 0.6f), Rotations.Euler(0f, 180f, 0f)),
+            livery,
+            6);
+        builder.Wedge(MeshBuilder.Place(new Vector3(0f, 0.02f, tailZ - 0.1f), new Vector3(0.9f, 0.05f, 0.3f)), livery);
+        // A wedge stood on end (its span turned from x to y) makes the fin.
+        builder.Wedge(
+            MeshBuilder.Place(new Vector3(0f, 0.25f, tailZ - 0.05f), new Vector3(0.45f, 0.05f, 0.35f), Rotations.Euler(0f, 0f, 90f)),
+            trim);
+        builder.Sphere(MeshBuilder.Place(new Vector3(0f, 0.18f, 0.15f), new Vector3(0.22f, 0.2f, 0.4f)), glass, 1);
+    }
+
+    private static void AddCamera(Engine engine)
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        cameraObject.Transform.Position = new Vector3(0f, 40f, -25f);
-        cameraObject.Transform.Rotation = Rotations.Euler(57f, 0f, 0f);
-        cameraObject.AddComponent<Camera>();
+        var back = CameraHeightAboveFlight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
+        cameraObject.Transform.Position = new Vector3(0f, FlightHeight + CameraHeightAboveFlight, -back);
+        cameraObject.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.NearPlane = 1f;
+    }
+
+    private static void AddSea(Engine engine)
+    {
+        var sea = new MeshBuilder().Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f)), SeaColor);
+        Show(engine.CreateObject("Sea"), sea.Build("sea"));
+    }
+
+    private static void AddIsland(Engine engine, Vector3 at)
+    {
+        var standUp = Rotations.Euler(-90f, 0f, 0f);
+        var builder = new MeshBuilder()
+            .Cylinder(MeshBuilder.Place(new Vector3(0f, 0.02f, 0f), new Vector3(24f, 22f, 0.04f), standUp), new Color(0.3f, 0.72f, 0.78f), 12)
+            .Cylinder(MeshBuilder.Place(new Vector3(0f, 0.3f, 0f), new Vector3(16f, 15f, 0.6f), standUp), new Color(0.93f, 0.84f, 0.6f), 10)
+            .Cone(MeshBuilder.Place(new Vector3(0.5f, 3.5f, 0.8f), new Vector3(11f, 10f, 6f), standUp), new Color(0.36f, 0.66f, 0.3f), 7)
+            .Sphere(MeshBuilder.Place(new Vector3(5.5f, 0.8f, -4f), new Vector3(2.4f, 1.6f, 2f)), new Color(0.55f, 0.53f, 0.5f), 0)
+            .Sphere(MeshBuilder.Place(new Vector3(6.6f, 0.6f, -2.6f), new Vector3(1.3f, 1f, 1.2f)), new Color(0.5f, 0.48f, 0.46f), 0);
+        foreach (var (x, z, lean) in (ReadOnlySpan<(float, float, float)>)[(-5f, -3.5f, 12f), (-3.2f, -5.2f, -10f), (6.5f, 3f, 8f)])
+        {
+            AddPalm(builder, new Vector3(x, 0.6f, z), lean);
+        }
+
+        var island = engine.CreateObject("Island");
+        island.Transform.Position = at;
+        Show(island, builder.Build("island"));
+
+        var wreck = engine.CreateObject("Smouldering wreck", island.Transform);
+        wreck.Transform.LocalPosition = new Vector3(-6f, 0.8f, 2.5f);
+        var smoke = wreck.AddComponent<ParticleSystem>();
+        smoke.Capacity = 64;
+        smoke.RatePerSecond = 14f;
+        smoke.SpreadDegrees = 20f;
+        (smoke.MinSpeed, smoke.MaxSpeed) = (1f, 2f);
+        (smoke.MinLifetime, smoke.MaxLifetime) = (2f, 3f);
+        smoke.Gravity = new Vector3(0.6f, 0.4f, 0.3f);
+        smoke.Drag = 0.5f;
+        smoke.StartColor = new Color(0.35f, 0.33f, 0.32f, 0.7f);
+        smoke.EndColor = new Color(0.75f, 0.75f, 0.78f, 0f);
+        (smoke.StartSize, smoke.EndSize) = (0.6f, 2.6f);
+    }
+
+    private static void AddPalm(MeshBuilder builder, Vector3 foot, float leanDegrees)
+    {
+        var lean = Rotations.Euler(0f, 0f, leanDegrees) * Rotations.Euler(-90f, 0f, 0f);
+        var top = foot + Vector3.Transform(new Vector3(0f, 0f, 3f), lean);
+        builder.Cylinder(MeshBuilder.Place(foot + ((top - foot) * 0.5f), new Vector3(0.3f, 0.3f, 3f), lean), new Color(0.55f, 0.38f, 0.22f), 5);
+        for (var leaf = 0; leaf < 5; leaf++)
+        {
+            var turn = Rotations.Euler(18f, leaf * 72f, 0f);
+            var reach = Vector3.Transform(new Vector3(0f, 0f, 0.9f), turn);
+            builder.Wedge(MeshBuilder.Place(top + reach, new Vector3(0.6f, 0.12f, 1.9f), turn), new Color(0.22f, 0.58f, 0.25f));
+        }
+    }
+
+    /// <summary>A sea stack that rises through flight height, as the arenas' obstacles do.</summary>
+    private static void AddRockPillar(Engine engine, Vector3 at)
+    {
+        var standUp = Rotations.Euler(-90f, 0f, 0f);
+        var rock = new Color(0.58f, 0.5f, 0.42f);
+        var builder = new MeshBuilder()
+            .Cylinder(MeshBuilder.Place(new Vector3(0f, 4f, 0f), new Vector3(7f, 6f, 8f), standUp), rock, 7)
+            .Cylinder(MeshBuilder.Place(new Vector3(0.4f, 11f, 0.3f), new Vector3(5f, 4.4f, 6f), standUp * Rotations.Euler(0f, 0f, 20f)), rock, 6)
+            .Cone(MeshBuilder.Place(new Vector3(0.4f, 14.8f, 0.3f), new Vector3(5f, 4.4f, 1.6f), standUp), new Color(0.4f, 0.62f, 0.3f), 6);
+        var pillar = engine.CreateObject("Rock pillar");
+        pillar.Transform.Position = at;
+        Show(pillar, builder.Build("rock pillar"));
+    }
+
+    private static void AddMarker(Engine engine)
+    {
+        var standUp = Rotations.Euler(-90f, 0f, 0f);
+        var builder = new MeshBuilder()
+            .Cylinder(MeshBuilder.Place(new Vector3(0f, -FlightHeight * 0.5f, 0f), new Vector3(0.3f, 0.3f, FlightHeight), standUp), Color.White, 6)
+            .Sphere(MeshBuilder.Place(Vector3.Zero, new Vector3(2.4f, 2.4f, 2.4f)), MarkerColor, 0);
+        var marker = engine.CreateObject("+x marker");
+        marker.Transform.Position = MarkerPosition;
+        Show(marker, builder.Build("marker"));
+    }
+
+    private static void AddHero(Engine engine)
+    {
+        var hero = AddAircraft(engine, "Hero", Monoplane(HeroLivery, new Color(0.95f, 0.92f, 0.8f)), 1.05f);
+        hero.Transform.Position = new Vector3(0f, FlightHeight, 0f);
+        var gun = hero.AddComponent<Gun>();
+        gun.Bullets = MakeBullets(engine, 16);
+    }
+
+    private static void AddWingmen(Engine engine)
+    {
+        var biplane = AddAircraft(engine, "Biplane", Biplane(new Color(0.98f, 0.78f, 0.2f), new Color(0.45f, 0.28f, 0.16f)), 1.0f);
+        biplane.AddComponent<Orbit>().Set(new Vector3(-12f, FlightHeight, -2f), 7f, 0.9f, 0f);
+        AddWingtipTrails(engine, biplane, 1.1f);
+        var bubble = engine.CreateObject("Shield", biplane.Transform);
+        var bubbleMesh = new MeshBuilder().Sphere(MeshBuilder.Place(Vector3.Zero, new Vector3(3.2f, 3.2f, 3.2f)), new Color(0.8f, 0.95f, 1f), 2);
+        Show(bubble, bubbleMesh.Build("shield bubble")).Tint = new Color(0.6f, 0.9f, 1f, 0.35f);
+
+        var blue = AddAircraft(engine, "Wingman", Monoplane(new Color(0.2f, 0.45f, 0.9f), Color.White), 1.05f);
+        blue.AddComponent<Orbit>().Set(new Vector3(9f, FlightHeight + 1f, 7f), 8f, -1.1f, 2f);
+        AddWingtipTrails(engine, blue, 1.2f);
+    }
+
+    private static SceneObject AddAircraft(Engine engine, string name, Mesh body, float noseZ)
+    {
+        var aircraft = engine.CreateObject(name);
+        Show(aircraft, body);
+        var propeller = engine.CreateObject("Propeller", aircraft.Transform);
+        propeller.Transform.LocalPosition = new Vector3(0f, 0f, noseZ);
+        Show(propeller, Propeller(new Color(0.25f, 0.22f, 0.2f), new Color(0.9f, 0.9f, 0.9f)));
+        propeller.AddComponent<Spin>();
+        return aircraft;
+    }
+
+    private static void AddWingtipTrails(Engine engine, SceneObject aircraft, float halfSpan)
+    {
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var tip = engine.CreateObject("Wingtip", aircraft.Transform);
+            tip.Transform.LocalPosition = new Vector3(side * halfSpan, 0f, 0f);
+            var trail = tip.AddComponent<Trail>();
+            trail.Lifetime = 0.4f;
+            trail.Width = 0.18f;
+            trail.Color = new Color(1f, 1f, 1f, 0.65f);
+        }
+    }
+
+    private static SceneObject[] MakeBullets(Engine engine, int count)
+    {
+        var bullets = new SceneObject[count];
+        for (var i = 0; i < count; i++)
+        {
+            bullets[i] = engine.CreateObject("Bullet");
+            bullets[i].AddComponent<Streak>().Length = 2.2f;
+            bullets[i].AddComponent<Bullet>();
+            bullets[i].SetActive(false);
+        }
+
+        return bullets;
+    }
+
+    private static void AddFireworks(Engine engine, Vector3 at)
+    {
+        var blast = engine.CreateObject("Explosion");
+        blast.Transform.Position = at;
+        var sparks = blast.AddComponent<ParticleSystem>();
+        sparks.Capacity = 160;
+        (sparks.MinSpeed, sparks.MaxSpeed) = (4f, 11f);
+        (sparks.MinLifetime, sparks.MaxLifetime) = (0.5f, 1.1f);
+        sparks.Gravity = new Vector3(0f, -9f, 0f);
+        sparks.Drag = 1.6f;
+        sparks.StartColor = new Color(1f, 0.95f, 0.55f);
+        sparks.EndColor = new Color(1f, 0.3f, 0.05f, 0.6f);
+        (sparks.StartSize, sparks.EndSize) = (0.5f, 0.2f);
+
+        var fireball = blast.AddComponent<ParticleSystem>();
+        fireball.Capacity = 48;
+        (fireball.MinSpeed, fireball.MaxSpeed) = (0.5f, 2.5f);
+        (fireball.MinLifetime, fireball.MaxLifetime) = (0.9f, 1.6f);
+        fireball.Gravity = new Vector3(0f, 1.5f, 0f);
+        fireball.Drag = 2f;
+        fireball.StartColor = new Color(1f, 0.6f, 0.15f, 0.95f);
+        fireball.EndColor = new Color(0.3f, 0.28f, 0.28f, 0f);
+        (fireball.StartSize, fireball.EndSize) = (1.2f, 3f);
+
+        blast.AddComponent<Fireworks>();
+    }
+
+    private static MeshRenderer Show(SceneObject target, Mesh mesh)
+    {
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        return renderer;
+    }
+
+    /// <summary>Turns a propeller about its own axis.</summary>
+    private sealed class Spin : Component
+    {
+        private const float DegreesPerSecond = 1300f;
+
+        protected override void OnUpdate() => Transform.Rotate(Vector3.UnitZ, DegreesPerSecond * Engine.Time.Delta);
+    }
+
+    /// <summary>Flies a level circle, banked into the turn; a negative rate turns left.</summary>
+    private sealed class Orbit : Component
+    {
+        private const float BankDegrees = 30f;
+        private Vector3 _center;
+        private float _radius;
+        private float _radiansPerSecond;
+        private float _angle;
+
+        public void Set(Vector3 center, float radius, float radiansPerSecond, float startAngle)
+        {
+            (_center, _radius, _radiansPerSecond, _angle) = (center, radius, radiansPerSecond, startAngle);
+            Place();
+        }
+
+        protected override void OnUpdate()
+        {
+            _angle += _radiansPerSecond * Engine.Time.Delta;
+            Place();
+        }
+
+        private void Place()
+        {
+            var (sin, cos) = MathF.SinCos(_angle);
+            Transform.Position = _center + new Vector3(_radius * sin, 0f, _radius * cos);
+            var heading = MathF.Sign(_radiansPerSecond) * new Vector3(cos, 0f, -sin);
+            var yaw = MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI;
+            // A right turn dips the right wing, which is a negative roll.
+            Transform.Rotation = Rotations.Euler(0f, yaw, -MathF.Sign(_radiansPerSecond) * BankDegrees);
+        }
+    }
+
+    /// <summary>Fires the pooled bullets from alternate wing guns.</summary>
+    private sealed class Gun : Component
+    {
+        private const double SecondsBetweenShots = 0.12;
+        private const float MuzzleSpan = 0.55f;
+        private const float MuzzleForward = 0.6f;
+        private int _next;
+
+        public SceneObject[] Bullets { get; set; } = [];
+
+        protected override void OnStart() => StartRoutine(Fire());
+
+        private IEnumerator<Wait> Fire()
+        {
+            while (true)
+            {
+                var bullet = Bullets[_next % Bullets.Length];
+                var side = _next % 2 == 0 ? 1f : -1f;
+                bullet.Transform.Position = Transform.TransformPoint(new Vector3(side * MuzzleSpan, -0.05f, MuzzleForward));
+                bullet.Transform.Rotation = Transform.Rotation;
+                bullet.SetActive(true);
+                _next++;
+                yield return Wait.Seconds(SecondsBetweenShots);
+            }
+        }
+    }
+
+    /// <summary>Flies straight ahead and goes back to the pool after a second.</summary>
+    private sealed class Bullet : Component
+    {
+        private const float Speed = 32f;
+        private const double Lifetime = 1.0;
+        private double _firedAt;
+
+        protected override void OnEnable() => _firedAt = Engine.Time.Now;
+
+        protected override void OnUpdate()
+        {
+            Transform.Position += Transform.Forward * (Speed * Engine.Time.Delta);
+            if (Engine.Time.Now - _firedAt >= Lifetime)
+            {
+                SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Sets the explosion off again and again.</summary>
+    private sealed class Fireworks : Component
+    {
+        private const double SecondsBetweenBursts = 1.6;
+
+        protected override void OnStart() => StartRoutine(Bursts());
+
+        private IEnumerator<Wait> Bursts()
+        {
+            var systems = SceneObject.GetComponentsInChildren<ParticleSystem>();
+            while (true)
+            {
+                systems[0].Emit(systems[0].Capacity);
+                systems[1].Emit(systems[1].Capacity / 2);
+                yield return Wait.Seconds(SecondsBetweenBursts);
+            }
+        }
     }
 }
