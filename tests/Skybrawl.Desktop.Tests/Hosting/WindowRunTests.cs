@@ -19,8 +19,11 @@ public sealed class WindowRunTests
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         AssertNotBlank(image);
-        // The sky's clear colour fills the top of the picture, behind everything.
-        AssertNear((135, 199, 242), image[640, 2], "the sky at the top centre");
+        AssertNear((30, 104, 154), image[1000, 600], "the sea");
+        AssertNear((219, 51, 41), image[628, 357], "the red aircraft's left wing at the centre");
+        // World +x must be screen right: the magenta marker stands at +x, and its mirror place shows only sea.
+        AssertNear((200, 20, 150), image[1193, 360], "the marker at world +x");
+        AssertNear((30, 104, 154), image[87, 360], "the mirror place of the marker");
     }
 
     [Fact]
