@@ -15,5 +15,6 @@ public static class DemoScene
         cameraObject.Transform.Position = new Vector3(0f, 40f, -25f);
         cameraObject.Transform.Rotation = Rotations.Euler(57f, 0f, 0f);
         cameraObject.AddComponent<Camera>();
+        DemoWidgets.Build(engine);
     }
 }
