@@ -109,6 +109,7 @@ public sealed partial class Engine
         {
             Time.BeginFrame(unscaledDelta);
             RunStarts();
+            DispatchPointer();
             RunUpdates();
             Routines.RunFrame();
             RunPhysics();

@@ -54,6 +54,7 @@ public sealed class WindowHost(LaunchOptions options)
     {
         using var scene = new SceneRenderer();
         using var widgets = new WidgetRenderer();
+        var input = new Input.DesktopInput();
         var frames = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -63,6 +64,7 @@ public sealed class WindowHost(LaunchOptions options)
             }
 
             var delta = options.FixedStep ? HeadlessHost.DefaultFrameStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            input.Read(engine);
             engine.Tick(delta);
 
             Raylib.BeginDrawing();

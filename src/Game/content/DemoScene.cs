@@ -43,6 +43,7 @@ public static class DemoScene
         AddHero(engine);
         AddWingmen(engine);
         AddFireworks(engine, new Vector3(-8f, FlightHeight, -11f));
+        DemoWidgets.Build(engine);
     }
 
     /// <summary>A single-engine monoplane about two units from nose to tail, nose along +z, without its propeller.</summary>

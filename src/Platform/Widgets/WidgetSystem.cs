@@ -1,0 +1,148 @@
+using System.Numerics;
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Platform.Widgets;
+
+/// <summary>
+/// The live canvases, laid out into one list of widget objects in drawing order, and the pointer dispatch that
+/// sends touch 0 to the topmost of them. The window draws from <see cref="Refresh"/>; the engine dispatches once a
+/// frame, after the first-frame steps and before the per-frame steps, so a handler's changes are seen by every
+/// component's step in the same frame.
+/// </summary>
+public sealed class WidgetSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private static readonly Comparison<(Canvas Canvas, CanvasFrame Frame)> DrawOrder = Compare;
+
+    private readonly List<(Canvas Canvas, CanvasFrame Frame)> _ordered = [];
+    private readonly List<WidgetNode> _nodes = [];
+    private readonly PointerDispatcher _pointer;
+    private long _nextSequence;
+
+    internal WidgetSystem(Engine engine)
+    {
+        _pointer = new PointerDispatcher(this, engine.Input);
+    }
+
+    /// <summary>The live canvases, in the order they became live.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>
+    /// Lays every live canvas out as things stand and returns its visible widget objects in drawing order. The list
+    /// is reused: it stays valid until the next call.
+    /// </summary>
+    public IReadOnlyList<WidgetNode> Refresh()
+    {
+        _nodes.Clear();
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+        {
+            _ordered.Add((canvas, canvas.Frame()));
+        }
+
+        _ordered.Sort(DrawOrder);
+        foreach (var (canvas, frame) in _ordered)
+        {
+            if (frame.Visible)
+            {
+                Visit(canvas.SceneObject, canvas, frame, canvas.UnitRect(frame), null);
+            }
+        }
+
+        return _nodes;
+    }
+
+    /// <summary>The topmost node that catches the pointer at a window point.</summary>
+    internal static WidgetNode? HitTest(IReadOnlyList<WidgetNode> nodes, Vector2 pixels)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (node.Screen.Contains(pixels) && (node.Clip?.Contains(pixels) ?? true) && CatchesPointer(node.Object))
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            if (canvas.Sequence == 0)
+            {
+                canvas.Sequence = ++_nextSequence;
+            }
+
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void DispatchPointer() => _pointer.Dispatch();
+
+    private static bool CatchesPointer(SceneObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            var catches = component switch
+            {
+                Image image => image.BlocksPointer,
+                Label label => label.BlocksPointer,
+                Button or ScrollView => true,
+                _ => false,
+            };
+            if (catches && component.Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int Compare((Canvas Canvas, CanvasFrame Frame) x, (Canvas Canvas, CanvasFrame Frame) y)
+    {
+        var (a, frameA) = x;
+        var (b, frameB) = y;
+        var order = a.SortOrder.CompareTo(b.SortOrder);
+        if (order != 0)
+        {
+            return order;
+        }
+
+        // World canvases sit under the screen's, and a nearer world canvas covers a farther one.
+        order = a.Mode.CompareTo(b.Mode) * -1;
+        if (order == 0 && a.Mode == CanvasMode.World)
+        {
+            order = frameB.Depth.CompareTo(frameA.Depth);
+        }
+
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private void Visit(SceneObject target, Canvas canvas, CanvasFrame frame, Rect units, Rect? clip)
+    {
+        var screen = frame.ToScreen(units);
+        _nodes.Add(new WidgetNode(target, canvas, frame, screen, clip));
+        if (target.GetComponent<ScrollView>() is { Enabled: true, ClipsContent: true })
+        {
+            clip = clip?.Intersect(screen) ?? screen;
+        }
+
+        // Indexed rather than enumerated: this runs for every widget every drawn frame and must not allocate.
+        for (var i = 0; i < target.Transform.ChildCount; i++)
+        {
+            var childObject = target.Transform.GetChild(i).SceneObject;
+            // A canvas below another one is laid out and ordered on its own.
+            if (childObject.ActiveInHierarchy && childObject.GetComponent<Canvas>() is null)
+            {
+                var rect = childObject.GetComponent<LayoutRect>()?.Resolve(units) ?? units;
+                Visit(childObject, canvas, frame, rect, clip);
+            }
+        }
+    }
+}
