@@ -24,6 +24,9 @@ public sealed class WindowRunTests
         // World +x must be screen right: the magenta marker stands at +x, and its mirror place shows only sea.
         AssertNear((200, 20, 150), image[1193, 360], "the marker at world +x");
         AssertNear((30, 104, 154), image[87, 360], "the mirror place of the marker");
+        AssertNear((20, 36, 84), image[395, 74], "the title plate");
+        AssertNear((255, 200, 40), image[806, 70], "the title's last letter");
+        AssertNear((240, 120, 40), image[495, 632], "the button");
     }
 
     [Fact]
