@@ -18,9 +18,8 @@ public sealed class SceneRenderer : IDisposable
     private const float FogEnd = 200f;
 
     private readonly SceneDrawList _drawList = new();
-    private readonly MeshCache _meshes = new();
+    private readonly UploadCache<Platform.Graphics.Mesh, Raylib_cs.Mesh> _meshes = new(MeshUpload.Upload, Raylib.UnloadMesh);
     private FogMaterial? _material;
-    private long _frame;
 
     public void Draw(Engine engine)
     {
@@ -31,7 +30,6 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        _frame++;
         _drawList.Collect(engine, camera);
         _material ??= new FogMaterial();
         _material.SetFog(camera.ClearColor, FogStart, FogEnd);
@@ -51,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
             End3D();
         }
 
-        _meshes.Sweep(_frame);
+        _meshes.EndFrame();
     }
 
     public void Dispose()
@@ -90,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            _material!.Draw(_meshes.Get(renderer.Mesh!, _frame), renderer.Transform.LocalToWorld, renderer.Tint);
+            _material!.Draw(_meshes.Get(renderer.Mesh!), renderer.Transform.LocalToWorld, renderer.Tint);
         }
     }
 }

@@ -7,7 +7,7 @@ using PlatformImage = Skybrawl.Platform.Widgets.Image;
 namespace Skybrawl.Desktop.Ui;
 
 /// <summary>Draws images: sprites or flat shapes, whole, filled from the left, or filled as a clockwise sector.</summary>
-internal sealed class ImageDrawer(SpriteTextures textures, Scissor scissor)
+internal sealed class ImageDrawer(UploadCache<Platform.Graphics.Sprite, Texture2D> textures, Scissor scissor)
 {
     /// <summary>Segments per rounded corner.</summary>
     private const int CornerSegments = 10;

@@ -12,7 +12,7 @@ namespace Skybrawl.Desktop.Ui;
 /// </summary>
 public sealed class WidgetRenderer : IDisposable
 {
-    private readonly SpriteTextures _textures = new();
+    private readonly UploadCache<Platform.Graphics.Sprite, Texture2D> _textures = new(SpriteUpload.Upload, Raylib.UnloadTexture);
     private readonly Scissor _scissor = new();
     private readonly ImageDrawer _images;
     private UiFont? _font;
