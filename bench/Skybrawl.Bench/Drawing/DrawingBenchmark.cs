@@ -67,7 +67,6 @@ internal static class DrawingBenchmark
             engine.Tick(FrameStep);
             Raylib.BeginDrawing();
             scene.Draw(engine);
-            // The HUD layer is drawn here, over the scene, as the game's window loop does.
             widgets.Draw(engine);
             Raylib.EndDrawing();
         }
@@ -91,7 +90,7 @@ internal static class DrawingBenchmark
         var p99 = frameMilliseconds[(int)Math.Ceiling(0.99 * frameMilliseconds.Count) - 1];
         var table = new ResultTable("scene", "fps, median (min-max)", "p99 frame ms");
         table.Add(
-            $"{DrawingWorkload.AircraftCount} aircraft, {DrawingWorkload.BulletCount} bullet streaks, sea",
+            $"{DrawingWorkload.AircraftCount} aircraft with signs, {DrawingWorkload.BulletCount} bullet streaks, sea, HUD",
             new Samples(fps).Format("F1"),
             p99.ToString("F2", CultureInfo.InvariantCulture));
 

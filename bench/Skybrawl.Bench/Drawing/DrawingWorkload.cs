@@ -9,7 +9,7 @@ namespace Skybrawl.Bench.Drawing;
 
 /// <summary>
 /// A busy moment of a match as the window sees it: the game's camera over the sea, twelve aircraft circling
-/// with spinning propellers, and five hundred bullets in flight, each drawn as a streak.
+/// with spinning propellers and name signs, five hundred bullets in flight, each drawn as a streak, and the HUD.
 /// </summary>
 internal static class DrawingWorkload
 {
@@ -43,6 +43,7 @@ internal static class DrawingWorkload
             var prop = engine.CreateObject("propeller", aircraft.Transform);
             prop.Transform.LocalPosition = new Vector3(0f, 0f, 1.05f);
             Show(prop, propeller);
+            BenchHud.AddSign(engine, aircraft, i);
         }
 
         for (var i = 0; i < BulletCount; i++)
@@ -51,6 +52,8 @@ internal static class DrawingWorkload
             bullet.AddComponent<Streak>().Length = 2f;
             bullet.AddComponent<BulletFlight>().Seed = i;
         }
+
+        BenchHud.Build(engine);
     }
 
     private static void Show(SceneObject target, Mesh mesh) => target.AddComponent<MeshRenderer>().Mesh = mesh;

@@ -5,6 +5,7 @@ using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
+using static Skybrawl.Content.WidgetKit;
 
 namespace Skybrawl.Content;
 
@@ -17,17 +18,11 @@ namespace Skybrawl.Content;
 /// </summary>
 public static class DemoWidgets
 {
-    public static readonly Color TitlePlateColor = Rgb(20, 36, 84);
-    public static readonly Color TitleTextColor = Rgb(255, 200, 40);
-    public static readonly Color ButtonColor = Rgb(240, 120, 40);
+    public static readonly Color TitlePlateColor = Color.FromBytes(20, 36, 84);
+    public static readonly Color TitleTextColor = Color.FromBytes(255, 200, 40);
+    public static readonly Color ButtonColor = Color.FromBytes(240, 120, 40);
 
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Color Track = Rgb(16, 24, 48, 170);
-    private static readonly Color Shadow = Rgb(0, 0, 0, 140);
+    private static readonly Color Track = Color.FromBytes(16, 24, 48, 170);
 
     public static void Build(Engine engine)
     {
@@ -38,13 +33,13 @@ public static class DemoWidgets
         Text(engine, "Title Text", plate, "SKYBRAWL", 72f, TitleTextColor);
 
         var fuel = Panel(engine, "Fuel", canvas, TopLeft, new Vector2(24f, 24f), new Vector2(300f, 36f), Track);
-        var fuelBar = Panel(engine, "Fuel Bar", fuel, TopLeft, new Vector2(4f, 4f), new Vector2(292f, 28f), Rgb(70, 205, 95));
+        var fuelBar = Panel(engine, "Fuel Bar", fuel, TopLeft, new Vector2(4f, 4f), new Vector2(292f, 28f), Color.FromBytes(70, 205, 95));
         Filled(fuelBar, FillMethod.Horizontal, 0.6f);
         Text(engine, "Fuel Text", fuel, "FUEL 60%", 20f, Color.White);
 
         var dial = Panel(engine, "Dial", canvas, TopRight, new Vector2(-24f, 24f), new Vector2(120f, 120f), Track);
         dial.GetComponent<Image>()!.Shape = ImageShape.Ellipse;
-        var sector = Panel(engine, "Dial Sector", dial, new Vector2(0.5f), Vector2.Zero, new Vector2(104f, 104f), Rgb(80, 190, 255));
+        var sector = Panel(engine, "Dial Sector", dial, new Vector2(0.5f), Vector2.Zero, new Vector2(104f, 104f), Color.FromBytes(80, 190, 255));
         sector.GetComponent<Image>()!.Shape = ImageShape.Ellipse;
         Filled(sector, FillMethod.Radial, 0.35f);
         Text(engine, "Dial Text", dial, "35%", 28f, Color.White);
@@ -73,7 +68,7 @@ public static class DemoWidgets
         var content = Widget(engine, "Strip Content", viewport, TopLeft, Vector2.Zero, new Vector2(6 * 100f + 10f, 90f));
         for (var i = 0; i < 6; i++)
         {
-            var hue = Rgb((byte)(90 + i * 30), (byte)(200 - i * 20), 230);
+            var hue = Color.FromBytes((byte)(90 + i * 30), (byte)(200 - i * 20), 230);
             var tile = Panel(engine, $"Tile {i + 1}", content, TopLeft, new Vector2(10f + i * 100f, 10f), new Vector2(90f, 70f), hue);
             Text(engine, $"Tile {i + 1} Text", tile, (i + 1).ToString(CultureInfo.InvariantCulture), 32f, Color.White);
         }
@@ -94,48 +89,9 @@ public static class DemoWidgets
         canvas.Pivot = new Vector2(0.5f, 1f);
         var back = sign.AddComponent<Image>();
         back.Shape = ImageShape.RoundedRectangle;
-        back.Color = Rgb(255, 255, 255, 210);
+        back.Color = Color.FromBytes(255, 255, 255, 210);
         back.BlocksPointer = false;
-        var text = Text(engine, "Origin Sign Text", sign, "ORIGIN", 26f, Rgb(30, 40, 70));
+        var text = Text(engine, "Origin Sign Text", sign, "ORIGIN", 26f, Color.FromBytes(30, 40, 70));
         text.ShadowColor = null;
     }
-
-    private static SceneObject Widget(Engine engine, string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var created = engine.CreateObject(name, parent.Transform);
-        created.AddComponent<LayoutRect>().Pin(anchor, offset, size);
-        return created;
-    }
-
-    private static SceneObject Panel(
-        Engine engine, string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
-    {
-        var created = Widget(engine, name, parent, anchor, offset, size);
-        var image = created.AddComponent<Image>();
-        image.Shape = ImageShape.RoundedRectangle;
-        image.CornerRadius = MathF.Min(16f, MathF.Min(size.X, size.Y) * 0.3f);
-        image.Color = color;
-        return created;
-    }
-
-    private static void Filled(SceneObject target, FillMethod method, float amount)
-    {
-        var image = target.GetComponent<Image>()!;
-        image.Fill = method;
-        image.FillAmount = amount;
-    }
-
-    private static Label Text(Engine engine, string name, SceneObject parent, string text, float size, Color color)
-    {
-        var created = engine.CreateObject(name, parent.Transform);
-        created.AddComponent<LayoutRect>().Fill();
-        var label = created.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.ShadowColor = Shadow;
-        return label;
-    }
-
-    private static Color Rgb(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 }

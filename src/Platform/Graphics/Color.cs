@@ -6,4 +6,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color White => new(1f, 1f, 1f);
 
     public static Color Clear => new(0f, 0f, 0f, 0f);
+
+    /// <summary>A colour from the 0..255 channels that paint programs and style guides give.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 }
