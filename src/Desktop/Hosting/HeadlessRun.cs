@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;
 
@@ -17,7 +18,11 @@ public static class HeadlessRun
 
         using (engine)
         {
-            new HeadlessHost(engine).Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+            var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+            new HeadlessHost(engine).Step(frames);
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"headless: {frames} frames, {engine.Time.Now:F2} s of game time in scene {engine.Scenes.Active?.Name}"));
         }
 
         return 0;

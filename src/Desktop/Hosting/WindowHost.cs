@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skybrawl.Desktop.Audio;
 using Skybrawl.Desktop.Rendering;
@@ -56,7 +57,17 @@ public sealed class WindowHost(LaunchOptions options)
         using var widgets = new WidgetRenderer();
         var input = new Input.DesktopInput();
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        // Ctrl+C in a terminal or a session logout ends the game the same way as closing its window: saves flushed.
+        var stopRequested = false;
+        void RequestStop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stopRequested = true;
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        while (!stopRequested && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {

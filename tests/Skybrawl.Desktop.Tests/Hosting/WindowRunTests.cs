@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Skybrawl.Desktop.Hosting;
 using Skybrawl.Desktop.Tests.Support;
 using Skybrawl.Testing;
 
@@ -33,20 +31,22 @@ public sealed class WindowRunTests
     public void UnknownScene_ExitsWithAReason_BeforeAnyWindowOpens()
     {
         using var folder = new TemporaryFolder();
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(LaunchOptions).Assembly.Location);
-        start.ArgumentList.Add("--scene");
-        start.ArgumentList.Add("Nowhere");
-        start.Environment["SKYBRAWL_DATA_DIR"] = folder.Path;
-        // No display: if the game tried to open its window here, the process would die instead of exiting with 2.
-        start.Environment.Remove("DISPLAY");
 
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
+        var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--scene", "Nowhere");
 
-        Assert.Equal(2, process.ExitCode);
-        Assert.Contains("no scene named \"Nowhere\"", errors, StringComparison.Ordinal);
+        Assert.Equal(2, exitCode);
+        Assert.Contains("no scene named \"Nowhere\"", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_RunsTheGivenFrames_WithNoDisplay()
+    {
+        using var folder = new TemporaryFolder();
+
+        var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--headless", "--frames", "90", "--seed", "3");
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        Assert.Contains("headless: 90 frames, 1.50 s of game time in scene Demo", output, StringComparison.Ordinal);
     }
 
     private static void AssertNotBlank(PngImage image)

@@ -21,22 +21,35 @@ public static class WindowRun
     public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
     {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-        var start = new ProcessStartInfo(xvfbRun)
+        return Start(xvfbRun, ["-a", "-s", ScreenArguments, "dotnet", GameAssembly, .. gameArguments], dataFolder, display: true);
+    }
+
+    /// <summary>
+    /// Runs the game with no display at all: if it tried to open its window, the process would die instead of
+    /// exiting normally.
+    /// </summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(string dataFolder, params string[] gameArguments) =>
+        Start("dotnet", [GameAssembly, .. gameArguments], dataFolder, display: false);
+
+    private static (int ExitCode, string Output) Start(string program, string[] arguments, string dataFolder, bool display)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { "-a", "-s", ScreenArguments, "dotnet", GameAssembly })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        foreach (var argument in gameArguments)
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
         start.Environment["SKYBRAWL_DATA_DIR"] = dataFolder;
+        if (!display)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
