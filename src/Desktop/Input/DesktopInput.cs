@@ -53,6 +53,9 @@ public sealed class DesktopInput
             _frame.SetKey(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib));
         }
 
+        _frame.SetKey(
+            Key.SecondaryClick, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonPressed(MouseButton.Right));
+
         var connected = Raylib.IsGamepadAvailable(Gamepad);
         _frame.GamepadConnected = connected;
         _frame.GamepadStick = connected

@@ -25,4 +25,7 @@ public enum Key
     LeftControl,
     F1,
     F11,
+
+    /// <summary>The mouse's right button, read like a key: the desktop's second action beside touch 0.</summary>
+    SecondaryClick,
 }
