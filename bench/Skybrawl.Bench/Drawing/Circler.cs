@@ -1,10 +1,11 @@
 using System.Numerics;
+using Skybrawl.Content.Models;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Bench.Drawing;
 
-/// <summary>Flies a banked circle and spins the propeller, so every model's pose changes every frame.</summary>
+/// <summary>Flies a banked circle and spins the propellers, so every model's pose changes every frame.</summary>
 internal sealed class Circler : Component
 {
     private const float Radius = 6f;
@@ -22,6 +23,12 @@ internal sealed class Circler : Component
         Transform.Position = Center + new Vector3(Radius * sin, 0f, Radius * cos);
         var yaw = MathF.Atan2(cos, -sin) * 180f / MathF.PI;
         Transform.Rotation = Rotations.Euler(0f, yaw, -30f);
-        Transform.GetChild(0).Rotate(Vector3.UnitZ, PropellerDegreesPerSecond * Engine.Time.Delta);
+        foreach (var child in Transform.Children)
+        {
+            if (child.SceneObject.Name == BuiltAircraft.PropellerName)
+            {
+                child.Rotate(Vector3.UnitZ, PropellerDegreesPerSecond * Engine.Time.Delta);
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Skybrawl.Content.Models;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Content;
@@ -7,17 +8,14 @@ public static class AircraftList
 {
     public const int Count = 16;
 
-    /// <summary>Fresh entries for a scene's <see cref="CommonItems.Aircrafts"/>.</summary>
+    /// <summary>Fresh entries for a scene's <see cref="CommonItems.Aircrafts"/>, each with its model and icon.</summary>
     public static List<AircraftItem> Create()
     {
+        var models = new AircraftModels();
         var items = new List<AircraftItem>(Count);
         for (var i = 0; i < Count; i++)
         {
-            items.Add(new AircraftItem
-            {
-                MeshPrefab = AircraftPlaceholders.Model(i),
-                Icon = AircraftPlaceholders.Icon(i, Count),
-            });
+            items.Add(new AircraftItem { MeshPrefab = models[i].Template, Icon = models[i].Icon });
         }
 
         return items;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Content.Models;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
@@ -9,7 +10,7 @@ namespace Skybrawl.Content;
 
 /// <summary>
 /// A small showcase of what the window can draw, standing in until the game's own scenes exist: sea, an island and a
-/// rock, three aircraft (one in a shield bubble), wingtip trails, gunfire and a burst of sparks and smoke.
+/// rock, three catalogue aircraft (one in a shield bubble), wingtip trails, gunfire and a burst of sparks and smoke.
 /// The hero aircraft and the sea never move, so a screenshot test can read their colours at fixed pixels.
 /// </summary>
 public static class DemoScene
@@ -24,97 +25,48 @@ public static class DemoScene
     /// <summary>Narrower than the camera's default, so that two-unit aircraft read clearly from that height.</summary>
     public const float CameraFieldOfView = 40f;
 
+    /// <summary>Catalogue indices of the demo's aircraft: the red starter holds still in the middle of the picture.</summary>
+    public const int Hero = 0;
+
+    public const int ShieldedWingman = 10;
+
+    public const int Wingman = 14;
+
     /// <summary>Where the magenta marker sits: on world +x, so a mirrored picture is obvious at a glance.</summary>
     public static Vector3 MarkerPosition => new(30f, FlightHeight, 0f);
 
     public static Color SeaColor => new(0.12f, 0.42f, 0.62f);
 
-    public static Color HeroLivery => new(0.86f, 0.2f, 0.16f);
-
     public static Color MarkerColor => new(1f, 0.1f, 0.75f);
 
     public static void Build(Engine engine)
     {
-        AddCamera(engine);
+        AddGameCamera(engine, Vector2.Zero);
         AddSea(engine);
         AddIsland(engine, new Vector3(-21f, 0f, 9f));
         AddRockPillar(engine, new Vector3(17f, 0f, 11f));
         AddMarker(engine);
-        AddHero(engine);
-        AddWingmen(engine);
+        var models = new AircraftModels();
+        AddHero(engine, models);
+        AddWingmen(engine, models);
         AddFireworks(engine, new Vector3(-8f, FlightHeight, -11f));
         DemoWidgets.Build(engine);
     }
 
-    /// <summary>A single-engine monoplane about two units from nose to tail, nose along +z, without its propeller.</summary>
-    public static Mesh Monoplane(Color livery, Color trim)
-    {
-        var builder = new MeshBuilder();
-        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.1f), new Vector3(0.36f, 0.36f, 1.5f)), livery, 6);
-        AddTailAndCanopy(builder, livery, trim, tailZ: -0.95f);
-        builder.Wedge(MeshBuilder.Place(new Vector3(0f, -0.08f, 0.25f), new Vector3(2.4f, 0.08f, 0.55f)), livery);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            builder.Box(MeshBuilder.Place(new Vector3(side * 1.12f, -0.08f, 0.22f), new Vector3(0.16f, 0.085f, 0.5f)), trim);
-        }
-
-        return builder.Build("monoplane");
-    }
-
-    /// <summary>A biplane: a boxy fuselage, two wings joined by struts, nose along +z, without its propeller.</summary>
-    public static Mesh Biplane(Color livery, Color trim)
-    {
-        var builder = new MeshBuilder();
-        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.05f), new Vector3(0.4f, 0.4f, 1.4f)), livery, 4);
-        AddTailAndCanopy(builder, livery, trim, tailZ: -0.9f);
-        builder.Wedge(MeshBuilder.Place(new Vector3(0f, 0.42f, 0.3f), new Vector3(2.2f, 0.07f, 0.5f)), livery);
-        builder.Wedge(MeshBuilder.Place(new Vector3(0f, -0.16f, 0.22f), new Vector3(1.9f, 0.07f, 0.45f)), trim);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            builder.Box(MeshBuilder.Place(new Vector3(side * 0.75f, 0.13f, 0.28f), new Vector3(0.05f, 0.56f, 0.05f)), trim);
-        }
-
-        return builder.Build("biplane");
-    }
-
-    /// <summary>Two blades and a spinner, turning about local z.</summary>
-    public static Mesh Propeller(Color blades, Color spinner)
-    {
-        var builder = new MeshBuilder();
-        builder.Box(MeshBuilder.Place(Vector3.Zero, new Vector3(0.08f, 0.9f, 0.03f)), blades);
-        builder.Cone(MeshBuilder.Place(new Vector3(0f, 0f, 0.06f), new Vector3(0.16f, 0.16f, 0.18f)), spinner, 6);
-        return builder.Build("propeller");
-    }
-
-    private static void AddTailAndCanopy(MeshBuilder builder, Color livery, Color trim, float tailZ)
-    {
-        var glass = new Color(0.2f, 0.3f, 0.45f);
-        builder.Cylinder(MeshBuilder.Place(new Vector3(0f, 0f, 0.9f), new Vector3(0.42f, 0.42f, 0.2f)), trim, 6);
-        builder.Cone(
-            MeshBuilder.Place(new Vector3(0f, 0.02f, tailZ), new Vector3(0.3f, 0.3f, 0.6f), Rotations.Euler(0f, 180f, 0f)),
-            livery,
-            6);
-        builder.Wedge(MeshBuilder.Place(new Vector3(0f, 0.02f, tailZ - 0.1f), new Vector3(0.9f, 0.05f, 0.3f)), livery);
-        // A wedge stood on end (its span turned from x to y) makes the fin.
-        builder.Wedge(
-            MeshBuilder.Place(new Vector3(0f, 0.25f, tailZ - 0.05f), new Vector3(0.45f, 0.05f, 0.35f), Rotations.Euler(0f, 0f, 90f)),
-            trim);
-        builder.Sphere(MeshBuilder.Place(new Vector3(0f, 0.18f, 0.15f), new Vector3(0.22f, 0.2f, 0.4f)), glass, 1);
-    }
-
-    private static void AddCamera(Engine engine)
+    /// <summary>The game's camera, placed so that the middle of the picture falls on <paramref name="focus"/> at flight height.</summary>
+    public static void AddGameCamera(Engine engine, Vector2 focus)
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
         var back = CameraHeightAboveFlight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
-        cameraObject.Transform.Position = new Vector3(0f, FlightHeight + CameraHeightAboveFlight, -back);
+        cameraObject.Transform.Position = new Vector3(focus.X, FlightHeight + CameraHeightAboveFlight, focus.Y - back);
         cameraObject.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
         camera.NearPlane = 1f;
     }
 
-    private static void AddSea(Engine engine)
+    public static void AddSea(Engine engine)
     {
         var sea = new MeshBuilder().Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f)), SeaColor);
         Show(engine.CreateObject("Sea"), sea.Build("sea"));
@@ -191,36 +143,40 @@ public static class DemoScene
         Show(marker, builder.Build("marker"));
     }
 
-    private static void AddHero(Engine engine)
+    private static void AddHero(Engine engine, AircraftModels models)
     {
-        var hero = AddAircraft(engine, "Hero", Monoplane(HeroLivery, new Color(0.95f, 0.92f, 0.8f)), 1.05f);
+        var hero = AddAircraft(engine, "Hero", models[Hero]);
         hero.Transform.Position = new Vector3(0f, FlightHeight, 0f);
         var gun = hero.AddComponent<Gun>();
         gun.Bullets = MakeBullets(engine, 16);
     }
 
-    private static void AddWingmen(Engine engine)
+    private static void AddWingmen(Engine engine, AircraftModels models)
     {
-        var biplane = AddAircraft(engine, "Biplane", Biplane(new Color(0.98f, 0.78f, 0.2f), new Color(0.45f, 0.28f, 0.16f)), 1.0f);
-        biplane.AddComponent<Orbit>().Set(new Vector3(-12f, FlightHeight, -2f), 7f, 0.9f, 0f);
-        AddWingtipTrails(engine, biplane, 1.1f);
-        var bubble = engine.CreateObject("Shield", biplane.Transform);
+        var triplane = AddAircraft(engine, "Triplane", models[ShieldedWingman]);
+        triplane.AddComponent<Orbit>().Set(new Vector3(-12f, FlightHeight, -2f), 7f, 0.9f, 0f);
+        AddWingtipTrails(engine, triplane, 0.9f);
+        var bubble = engine.CreateObject("Shield", triplane.Transform);
         var bubbleMesh = new MeshBuilder().Sphere(MeshBuilder.Place(Vector3.Zero, new Vector3(3.2f, 3.2f, 3.2f)), new Color(0.8f, 0.95f, 1f), 2);
         Show(bubble, bubbleMesh.Build("shield bubble")).Tint = new Color(0.6f, 0.9f, 1f, 0.35f);
 
-        var blue = AddAircraft(engine, "Wingman", Monoplane(new Color(0.2f, 0.45f, 0.9f), Color.White), 1.05f);
+        var blue = AddAircraft(engine, "Wingman", models[Wingman]);
         blue.AddComponent<Orbit>().Set(new Vector3(9f, FlightHeight + 1f, 7f), 8f, -1.1f, 2f);
-        AddWingtipTrails(engine, blue, 1.2f);
+        AddWingtipTrails(engine, blue, 1.25f);
     }
 
-    private static SceneObject AddAircraft(Engine engine, string name, Mesh body, float noseZ)
+    private static SceneObject AddAircraft(Engine engine, string name, BuiltAircraft model)
     {
-        var aircraft = engine.CreateObject(name);
-        Show(aircraft, body);
-        var propeller = engine.CreateObject("Propeller", aircraft.Transform);
-        propeller.Transform.LocalPosition = new Vector3(0f, 0f, noseZ);
-        Show(propeller, Propeller(new Color(0.25f, 0.22f, 0.2f), new Color(0.9f, 0.9f, 0.9f)));
-        propeller.AddComponent<Spin>();
+        var aircraft = engine.Instantiate(model.Template);
+        aircraft.Name = name;
+        foreach (var child in aircraft.Transform.Children)
+        {
+            if (child.SceneObject.Name == BuiltAircraft.PropellerName)
+            {
+                child.SceneObject.AddComponent<Spin>();
+            }
+        }
+
         return aircraft;
     }
 

@@ -13,5 +13,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(new SceneDefinition(Demo, DemoScene.Build));
+        engine.Scenes.Register(new SceneDefinition("Hangar", HangarScene.Build));
     }
 }

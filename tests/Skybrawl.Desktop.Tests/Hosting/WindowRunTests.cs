@@ -18,7 +18,7 @@ public sealed class WindowRunTests
         Assert.Equal((1280, 720), (image.Width, image.Height));
         AssertNotBlank(image);
         AssertNear((30, 104, 154), image[1000, 600], "the sea");
-        AssertNear((219, 51, 41), image[628, 357], "the red aircraft's left wing at the centre");
+        AssertNear((219, 51, 41), image[632, 360], "the red starter's left wing, between its roundel and the fuselage");
         // World +x must be screen right: the magenta marker stands at +x, and its mirror place shows only sea.
         AssertNear((200, 20, 150), image[1193, 360], "the marker at world +x");
         AssertNear((30, 104, 154), image[87, 360], "the mirror place of the marker");

@@ -1,0 +1,24 @@
+namespace Skybrawl.Content.Models;
+
+/// <summary>
+/// The catalogue's aircraft, each built the first time it is asked for and kept: one set of meshes and one icon
+/// per design for as long as this object lives.
+/// </summary>
+public sealed class AircraftModels
+{
+    private readonly Lazy<BuiltAircraft>[] _built;
+
+    public AircraftModels()
+        : this(AircraftDesigns.All)
+    {
+    }
+
+    public AircraftModels(IReadOnlyList<AircraftDesign> designs)
+    {
+        _built = designs.Select((design, index) => new Lazy<BuiltAircraft>(() => new BuiltAircraft(index, design))).ToArray();
+    }
+
+    public int Count => _built.Length;
+
+    public BuiltAircraft this[int index] => _built[index].Value;
+}
