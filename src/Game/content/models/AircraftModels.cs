@@ -9,13 +9,8 @@ public sealed class AircraftModels
     private readonly Lazy<BuiltAircraft>[] _built;
 
     public AircraftModels()
-        : this(AircraftDesigns.All)
     {
-    }
-
-    public AircraftModels(IReadOnlyList<AircraftDesign> designs)
-    {
-        _built = designs.Select((design, index) => new Lazy<BuiltAircraft>(() => new BuiltAircraft(index, design))).ToArray();
+        _built = AircraftDesigns.All.Select((design, index) => new Lazy<BuiltAircraft>(() => new BuiltAircraft(index, design))).ToArray();
     }
 
     public int Count => _built.Length;
