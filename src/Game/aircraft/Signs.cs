@@ -1,0 +1,16 @@
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
+
+namespace Skybrawl.Aircraft;
+
+/// <summary>The overhead sign of an aircraft: health bar, pilot name and rank, with a part that turns to the camera.</summary>
+public sealed class Signs : Component
+{
+    public Image? HealthBarFront { get; set; }
+
+    public Label? txtName { get; set; }
+
+    public Label? txtRank { get; set; }
+
+    public Transform? Vertical { get; set; }
+}

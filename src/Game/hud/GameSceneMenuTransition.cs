@@ -1,0 +1,22 @@
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Hud;
+
+/// <summary>Switches the match scene's panels: 0 the HUD, 1 pause, 2 the end of the match.</summary>
+public sealed class GameSceneMenuTransition : Component
+{
+    public const int HudPanel = 0;
+    public const int PausePanel = 1;
+    public const int EndPanel = 2;
+
+    public static GameSceneMenuTransition? instance { get; private set; }
+
+    public int ActivePanel { get; private set; } = HudPanel;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+    }
+
+    public void Activate(int index) => ActivePanel = index;
+}

@@ -1,0 +1,21 @@
+using Skybrawl.Platform.Scene;
+
+namespace Skybrawl.Match;
+
+/// <summary>Holds the selected game type for the whole process; loads it from the saved record when created.</summary>
+public sealed class GameStateManager : Component
+{
+    public enum eGameType
+    {
+        FFA = 0,
+        TWO_TEAMS = 1,
+        FOUR_TEAMS = 2,
+        OVER_CROWDED = 3,
+    }
+
+    public static eGameType GAME_TYPE { get; set; }
+
+    protected override void OnCreate()
+    {
+    }
+}

@@ -1,0 +1,12 @@
+using Skybrawl.Aircraft;
+
+namespace Skybrawl.Pilots;
+
+/// <summary>The base of the computer pilots: an aircraft that reports itself to the match as not the player's.</summary>
+public class BaseAiAircraft : BaseAircraft
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+    }
+}

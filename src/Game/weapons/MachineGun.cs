@@ -1,0 +1,6 @@
+namespace Skybrawl.Weapons;
+
+/// <summary>The one gun kind in the game.</summary>
+public sealed class MachineGun : BaseGun
+{
+}
