@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Hud;
@@ -9,6 +10,8 @@ namespace Skybrawl.Hud;
 /// </summary>
 public sealed class CameraFollow : Component
 {
+    private Vector3 _velocity;
+
     public static CameraFollow? instance { get; private set; }
 
     public Transform? myTransform { get; set; }
@@ -19,7 +22,11 @@ public sealed class CameraFollow : Component
 
     public float MaxFollowSpeed { get; set; } = 20f;
 
-    public Vector3 velocityVector { get; set; }
+    public Vector3 velocityVector
+    {
+        get => _velocity;
+        set => _velocity = value;
+    }
 
     public Transform? TargetTransform { get; set; }
 
@@ -27,14 +34,36 @@ public sealed class CameraFollow : Component
 
     protected override void OnCreate()
     {
+        myTransform = Transform;
+        StartPosition = Transform.Position;
         instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        Reset();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (TargetTransform is not { SceneObject.IsAlive: true } target || myTransform is null)
+        {
+            return;
+        }
+
+        var current = myTransform.Position;
+        var goal = target.Position + PositionOffset;
+        var next = Smoothing.SmoothDamp(current, goal, ref _velocity, followSpeed, MaxFollowSpeed, Engine.Time.Delta);
+        myTransform.Position = new Vector3(next.X, current.Y, next.Z);
     }
 
     public void Reset()
     {
+        if (myTransform is not null)
+        {
+            myTransform.Position = StartPosition;
+        }
     }
 
-    public void SetPlayer(Transform player)
-    {
-    }
+    public void SetPlayer(Transform player) => TargetTransform = player;
 }

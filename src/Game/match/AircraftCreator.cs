@@ -16,7 +16,20 @@ public sealed class AircraftCreator : Component
         instance = this;
     }
 
-    public SceneObject CreateSign(Transform parent, Vector3 position) => throw new NotImplementedException();
+    /// <summary>The sign keeps its parent's orientation, so it follows the aircraft's heading but not the model's bank.</summary>
+    public SceneObject CreateSign(Transform parent, Vector3 position)
+    {
+        var sign = Engine.Instantiate(SceneContent.Required(prfSign), position, Quaternion.Identity, parent);
+        sign.Transform.LocalRotation = Quaternion.Identity;
+        return sign;
+    }
 
-    public SceneObject CreateAircraft(AircraftItem item, Transform parent) => throw new NotImplementedException();
+    /// <summary>The model sits exactly on its holder, whatever the holder's pose.</summary>
+    public SceneObject CreateAircraft(AircraftItem item, Transform parent)
+    {
+        var model = Engine.Instantiate(item.MeshPrefab, parent);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        return model;
+    }
 }

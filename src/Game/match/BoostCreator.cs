@@ -14,5 +14,5 @@ public sealed class BoostCreator : Component
         instance = this;
     }
 
-    public Boost? GetBoost(Boost.eBoostType type) => null;
+    public Boost? GetBoost(Boost.eBoostType type) => Boosts.Find(boost => boost.Type == type);
 }

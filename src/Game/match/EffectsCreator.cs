@@ -6,6 +6,9 @@ namespace Skybrawl.Match;
 /// <summary>Spawns the match's short-lived effects and floating labels; each destroys itself after a fixed time.</summary>
 public sealed class EffectsCreator : Component
 {
+    private const double BurstLifetime = 2;
+    private const double FlashLifetime = 1;
+
     public static EffectsCreator? instance { get; private set; }
 
     public Template? prfTakeHeal { get; set; }
@@ -31,39 +34,39 @@ public sealed class EffectsCreator : Component
         instance = this;
     }
 
+    /// <summary>The flash rides on the muzzle, so it goes with the aircraft and is gone early if the aircraft is.</summary>
     public void CreateGunMuzzle(Transform parent)
     {
+        var flash = Engine.Instantiate(SceneContent.Required(prfGunMuzzle), parent.Position, parent.Rotation, parent);
+        Engine.Destroy(flash, BurstLifetime);
     }
 
-    public void CreateHit(Vector3 pos)
-    {
-    }
+    public void CreateHit(Vector3 pos) => Spawn(PickOne(prfHit), pos, BurstLifetime);
 
-    public void CreateExplosion(Vector3 pos)
-    {
-    }
+    public void CreateExplosion(Vector3 pos) => Spawn(PickOne(prfExplosion), pos, BurstLifetime);
 
-    public void CreateGotScore(Vector3 pos, int score)
-    {
-    }
+    public void CreateGotScore(Vector3 pos, int score) =>
+        Spawn(SceneContent.Required(prfGotScore), pos, FlashLifetime).GetComponent<RisingLabel>()?.Initialize(score);
 
-    public void CreateTakeHeal(Vector3 pos)
-    {
-    }
+    public void CreateTakeHeal(Vector3 pos) => Spawn(SceneContent.Required(prfTakeHeal), pos, FlashLifetime);
 
-    public void CreateTakeShield(Vector3 pos)
-    {
-    }
+    public void CreateTakeShield(Vector3 pos) => Spawn(SceneContent.Required(prfTakeShield), pos, FlashLifetime);
 
-    public void CreateTakeExtraDamage(Vector3 pos)
-    {
-    }
+    public void CreateTakeExtraDamage(Vector3 pos) => Spawn(SceneContent.Required(prfTakeExtraDamage), pos, FlashLifetime);
 
-    public void CreateShieldHit(Vector3 pos)
-    {
-    }
+    public void CreateShieldHit(Vector3 pos) => Spawn(SceneContent.Required(prfShieldHit), pos, FlashLifetime);
 
-    public void CreateGotGold(Vector3 pos, int count)
+    /// <summary>Raised a unit above the aircraft, so the gold label does not sit on top of the score label.</summary>
+    public void CreateGotGold(Vector3 pos, int count) =>
+        Spawn(SceneContent.Required(prfGotGold), pos + Vector3.UnitY, FlashLifetime).GetComponent<RisingLabel>()?.Initialize(count);
+
+    private Template PickOne(Template?[] templates) =>
+        SceneContent.Required(templates[Engine.Device.Random.NextInt(0, templates.Length)]);
+
+    private SceneObject Spawn(Template template, Vector3 pos, double lifetime)
     {
+        var effect = Engine.Instantiate(template, pos, Quaternion.Identity);
+        Engine.Destroy(effect, lifetime);
+        return effect;
     }
 }

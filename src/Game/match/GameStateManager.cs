@@ -1,4 +1,5 @@
 using Skybrawl.Platform.Scene;
+using Skybrawl.Progression;
 
 namespace Skybrawl.Match;
 
@@ -17,5 +18,6 @@ public sealed class GameStateManager : Component
 
     protected override void OnCreate()
     {
+        GAME_TYPE = (eGameType)CommonVariables.GetPlayerLastGameMode(Engine.Store);
     }
 }

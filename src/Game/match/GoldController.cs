@@ -1,4 +1,6 @@
+using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Progression;
 
 namespace Skybrawl.Match;
 
@@ -16,9 +18,19 @@ public sealed class GoldController : Component
 
     protected override void OnStart()
     {
+        Reset();
     }
 
+    /// <summary>Saturates rather than wrapping, so no run of earnings can turn the balance negative.</summary>
     public void AddGold(int gold)
     {
+        Gold = (int)Math.Clamp((long)Gold + gold, 0, int.MaxValue);
+        GameMenuControl.instance?.SetGoldText(Gold);
+    }
+
+    private void Reset()
+    {
+        Gold = CommonVariables.GetGold(Engine.Store);
+        GameMenuControl.instance?.SetGoldText(Gold);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Match;
@@ -14,5 +15,11 @@ public sealed class GunCreator : Component
         instance = this;
     }
 
-    public SceneObject CreateGun(Template prfGun, Transform parent) => throw new NotImplementedException();
+    public SceneObject CreateGun(Template prfGun, Transform parent)
+    {
+        var gun = Engine.Instantiate(prfGun, parent);
+        gun.Transform.LocalPosition = Vector3.Zero;
+        gun.Transform.LocalRotation = Quaternion.Identity;
+        return gun;
+    }
 }

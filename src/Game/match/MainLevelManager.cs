@@ -1,6 +1,10 @@
+using System.Globalization;
 using Skybrawl.Aircraft;
+using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
+using Skybrawl.Progression;
+using Skybrawl.Services;
 
 namespace Skybrawl.Match;
 
@@ -10,6 +14,16 @@ namespace Skybrawl.Match;
 /// </summary>
 public sealed class MainLevelManager : Component
 {
+    public const int PlayerTeam = 0;
+    public const int KillPoints = 2;
+    public const int KillGold = 5;
+
+    // Colour entries of the name labels: the player's side, and everybody else in free-for-all.
+    private const int FriendColor = 0;
+    private const int FoeColor = 1;
+
+    private const double EndMenuDelay = 1;
+
     public static MainLevelManager? instance { get; private set; }
 
     public List<LevelManager> Levels { get; } = [];
@@ -23,36 +37,147 @@ public sealed class MainLevelManager : Component
     /// <summary>Raised after every death has been handled, with the destroyer id, for the match's statistics.</summary>
     public event Action<BaseAircraft, int>? AircraftDestroyed;
 
+    private bool PlayerExists => LocalPlayerAircraft is { SceneObject.IsAlive: true };
+
     protected override void OnCreate()
     {
         instance = this;
     }
 
+    protected override void OnStart()
+    {
+        foreach (var level in Levels)
+        {
+            level.SceneObject.SetActive(false);
+        }
+
+        var active = Levels[Engine.Device.Random.NextInt(0, Levels.Count)];
+        active.SceneObject.SetActive(true);
+        ActiveLevelManager = active;
+
+        var roster = MatchRoster.ComputerTeams(GameStateManager.GAME_TYPE);
+        if (roster is null)
+        {
+            return;
+        }
+
+        var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
+        LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
+        CameraFollow.instance!.TargetTransform = player.Transform;
+        foreach (var team in roster)
+        {
+            BotCreator.instance!.CreateBot(team);
+        }
+    }
+
     public void OnAircraftCreated(BaseAircraft aircraft, bool isLocalPlayer)
     {
+        var label = aircraft.mySigns?.txtName;
+        if (label is not null)
+        {
+            label.Color = CommonVariables.instance!.TeamColors[LabelColorEntry(aircraft)];
+        }
+
+        CreatedAircrafts.Add(aircraft);
     }
 
     public void OnAircraftDamaged(BaseAircraft destroyedAircraft, int destroyerId, float damage)
     {
+        var points = (int)damage;
+        PointController.instance!.AddPoint(destroyerId, points);
+        Common();
+        if (IsPlayer(destroyerId))
+        {
+            EffectsCreator.instance!.CreateGotScore(destroyedAircraft.ChildAirCraft!.Position, points);
+        }
     }
 
     public void OnAircraftDestroyed(BaseAircraft destroyedAircraft, int destroyerId)
     {
+        var points = PointController.instance!;
+        points.RemoveOwner(destroyedAircraft.Id);
+        points.AddPoint(destroyerId, KillPoints);
+        var index = CreatedAircrafts.FindIndex(aircraft => aircraft.Id == destroyedAircraft.Id);
+        if (index >= 0)
+        {
+            CreatedAircrafts.RemoveAt(index);
+        }
+
+        Common();
+        if (IsPlayer(destroyerId))
+        {
+            var at = destroyedAircraft.ChildAirCraft!.Position;
+            EffectsCreator.instance!.CreateGotScore(at, KillPoints);
+            GoldController.instance!.AddGold(KillGold);
+            EffectsCreator.instance.CreateGotGold(at, KillGold);
+            GameMenuControl.instance!.SetKillCount(points.AddKill(destroyerId));
+        }
+
+        BotCreator.instance!.CreateBot(destroyedAircraft.TeamId);
         AircraftDestroyed?.Invoke(destroyedAircraft, destroyerId);
     }
 
     public void OnPlayerDead()
     {
+        StartRoutine(IFinish());
     }
 
-    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range) => null;
+    /// <summary>The first enemy in roster order closer than <paramref name="range"/>: registration order, not distance, decides.</summary>
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range)
+    {
+        var from = myScript.Transform.Position;
+        foreach (var aircraft in CreatedAircrafts)
+        {
+            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId
+                && System.Numerics.Vector3.Distance(aircraft.Transform.Position, from) < range)
+            {
+                return aircraft;
+            }
+        }
 
+        return null;
+    }
+
+    private bool IsPlayer(int id) => PlayerExists && LocalPlayerAircraft!.Id == id;
+
+    private int LabelColorEntry(BaseAircraft aircraft)
+    {
+        if (PlayerExists && (aircraft.Id == LocalPlayerAircraft!.Id || aircraft.TeamId == LocalPlayerAircraft.TeamId))
+        {
+            return FriendColor;
+        }
+
+        return GameStateManager.GAME_TYPE is GameStateManager.eGameType.TWO_TEAMS or GameStateManager.eGameType.FOUR_TEAMS
+            ? aircraft.TeamId
+            : FoeColor;
+    }
+
+    // Rank numbers over the aircraft: only the top three show theirs.
     private void Common()
     {
+        var points = PointController.instance!;
+        foreach (var aircraft in CreatedAircrafts)
+        {
+            if (!aircraft.SceneObject.IsAlive || aircraft.mySigns?.txtRank is not { } rank)
+            {
+                continue;
+            }
+
+            var place = points.GetRank(aircraft.Id);
+            rank.Text = place is >= 0 and < 3 ? (place + 1).ToString(CultureInfo.InvariantCulture) : string.Empty;
+        }
     }
 
     private IEnumerator<Wait> IFinish()
     {
-        yield break;
+        var point = PointController.instance!.GetPoint(LocalPlayerAircraft!.Id);
+        var isHigh = CommonVariables.SetPlayerHighScore(Engine.Store, point);
+        CommonVariables.SetGold(Engine.Store, GoldController.instance!.Gold);
+        GameMenuControl.instance!.CloseOutOfBorderCounting();
+        yield return Wait.Seconds(EndMenuDelay);
+        GameSceneMenuTransition.instance!.Activate(GameSceneMenuTransition.EndPanel);
+        GameEndMenu.instance!.Activate(point, isHigh);
+        SvcAdvertisingManager.instance!.ShowIntersitialAds();
+        yield return Wait.Frame;
     }
 }

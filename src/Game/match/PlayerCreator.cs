@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Progression;
 
 namespace Skybrawl.Match;
 
@@ -15,7 +16,14 @@ public sealed class PlayerCreator : Component
         instance = this;
     }
 
-    public SceneObject CreatePlayer(int teamId) => throw new NotImplementedException();
+    public SceneObject CreatePlayer(int teamId) =>
+        CreatePlayer(teamId, MainLevelManager.instance!.ActiveLevelManager!.GetAircraftInstantiatePosition()!.Position.Position);
 
-    public SceneObject CreatePlayer(int teamId, Vector3 position) => throw new NotImplementedException();
+    /// <summary>The player keeps the name the template gives; only the catalogue entry and its stats are set here.</summary>
+    public SceneObject CreatePlayer(int teamId, Vector3 position)
+    {
+        var aircraft = AircraftAssembly.Clone(Engine, SceneContent.Required(PlayerPrefab), position, teamId);
+        AircraftAssembly.Equip(aircraft, CommonItems.instance!.Aircrafts[CommonVariables.GetPlayerAircraft(Engine.Store)]);
+        return aircraft.SceneObject;
+    }
 }
