@@ -76,6 +76,7 @@ public sealed partial class Engine
         }
 
         target.IsAlive = false;
+        ObjectCount--;
     }
 
     private readonly record struct DelayedDestroy(SceneObject Target, double DueAt);

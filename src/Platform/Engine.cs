@@ -51,6 +51,9 @@ public sealed partial class Engine
     /// <summary>The top-level objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Objects made and not yet removed, at any depth; destroy-pending ones still count until the removal.</summary>
+    public int ObjectCount { get; private set; }
+
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool IsInFrame { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed partial class Engine
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var created = new SceneObject(this, name, _nextInstanceId++);
+        ObjectCount++;
         _roots.Add(created);
         if (parent is not null)
         {

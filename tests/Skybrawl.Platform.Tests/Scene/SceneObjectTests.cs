@@ -25,6 +25,21 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
+    public void ObjectCount_FollowsCreationAndRemovalOfWholeTrees()
+    {
+        var before = Engine.ObjectCount;
+        var parent = Engine.CreateObject("parent");
+        Engine.CreateObject("child", parent.Transform);
+        Engine.CreateObject("grandchild", parent.Transform.GetChild(0));
+        Assert.Equal(before + 3, Engine.ObjectCount);
+
+        Engine.Destroy(parent);
+        Assert.Equal(before + 3, Engine.ObjectCount);
+        Engine.Tick(1d / 60);
+        Assert.Equal(before, Engine.ObjectCount);
+    }
+
+    [Fact]
     public void Instantiate_NamesTheCloneAfterItsTemplateAndPlacesIt()
     {
         var template = new Template("prfThing", root => Engine.CreateObject("part", root.Transform));
