@@ -2,6 +2,7 @@ using Skybrawl.Content;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
+using Skybrawl.Progression;
 
 namespace Skybrawl.Desktop.Hosting;
 
@@ -9,9 +10,12 @@ namespace Skybrawl.Desktop.Hosting;
 public static class GameSession
 {
     /// <summary>The engine in its first scene, or the reason it cannot start (a scene name the game lacks).</summary>
-    public static (Engine? Engine, string? Error) Start(LaunchOptions options, INetworkReachability network)
+    public static (Engine? Engine, string? Error) Start(LaunchOptions options, INetworkReachability network) =>
+        Start(options, network, DataFolder.Resolve());
+
+    /// <summary>As <see cref="Start(LaunchOptions, INetworkReachability)"/>, with the save and log kept in <paramref name="folder"/>.</summary>
+    public static (Engine? Engine, string? Error) Start(LaunchOptions options, INetworkReachability network, string folder)
     {
-        var folder = DataFolder.Resolve();
         var clock = new SystemClock();
         var log = new DeveloperLog(folder, clock);
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
@@ -25,6 +29,11 @@ public static class GameSession
             engine.Dispose();
             return (null, $"no scene named \"{scene}\"; the game has: "
                           + string.Join(", ", engine.Scenes.Scenes.Select(s => s.Name)));
+        }
+
+        if (options.Mode is { } mode)
+        {
+            CommonVariables.SetPlayerLastGameMode(engine.Store, (int)mode);
         }
 
         engine.Scenes.Load(scene);

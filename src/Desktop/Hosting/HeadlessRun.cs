@@ -1,30 +1,97 @@
 using System.Globalization;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;
 
 namespace Skybrawl.Desktop.Hosting;
 
-/// <summary>Runs the game with no window, at a fixed frame step, for simulations on machines without a display.</summary>
+/// <summary>
+/// Runs the game with no window, at a fixed frame step, for simulations on machines without a display. A run keeps
+/// its save in a folder of its own that it deletes afterwards, so a simulated match never touches the player's
+/// gold or best score.
+/// </summary>
 public static class HeadlessRun
 {
+    /// <summary>Exit code of a run in which a frame threw.</summary>
+    public const int FaultExitCode = 1;
+
     public static int Run(LaunchOptions options)
     {
-        var (engine, error) = GameSession.Start(options, new FixedNetworkReachability(false));
-        if (engine is null)
+        // The seed is fixed here, not left to the session, so the statistics can say how to repeat the run.
+        options = options with { Seed = options.Seed ?? (ulong)Environment.TickCount64 };
+        var folder = Directory.CreateTempSubdirectory("skybrawl-headless-");
+        try
         {
-            Console.Error.WriteLine(error);
-            return 2;
+            var (engine, error) = GameSession.Start(options, new FixedNetworkReachability(false), folder.FullName);
+            if (engine is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+
+            using (engine)
+            {
+                return Simulate(engine, options);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static int Simulate(Engine engine, LaunchOptions options)
+    {
+        var frames = options.FrameCount ?? LaunchOptions.DefaultHeadlessFrames;
+        var statistics = new RunStatistics(engine, frames);
+        var host = new HeadlessHost(engine);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            statistics.BeginFrame();
+            try
+            {
+                host.Step();
+            }
+            catch (Exception exception)
+            {
+                // A throw outside any component's step (the frame loop itself) is as much a fault as one inside.
+                statistics.Exceptions.Add($"frame {frame}: {exception.GetType().Name}: {exception.Message}");
+            }
+
+            statistics.EndFrame();
         }
 
-        using (engine)
+        // With the statistics on standard output, the summary moves aside so the output stays one JSON object.
+        var summary = options.StatsPath == "-" ? Console.Error : Console.Out;
+        summary.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"headless: {frames} frames, {engine.Time.Now:F2} s of game time in scene {engine.Scenes.Active?.Name}"));
+        WriteStatistics(statistics, options);
+        foreach (var message in statistics.Exceptions)
         {
-            var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-            new HeadlessHost(engine).Step(frames);
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"headless: {frames} frames, {engine.Time.Now:F2} s of game time in scene {engine.Scenes.Active?.Name}"));
+            Console.Error.WriteLine("fault: " + message);
         }
 
-        return 0;
+        return statistics.Exceptions.Count == 0 ? 0 : FaultExitCode;
+    }
+
+    private static void WriteStatistics(RunStatistics statistics, LaunchOptions options)
+    {
+        if (options.StatsPath is null)
+        {
+            return;
+        }
+
+        if (options.StatsPath == "-")
+        {
+            using var output = Console.OpenStandardOutput();
+            statistics.WriteJson(output, options);
+            Console.Out.Flush();
+            Console.WriteLine();
+            return;
+        }
+
+        using var file = File.Create(options.StatsPath);
+        statistics.WriteJson(file, options);
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Skybrawl.Match;
+using Skybrawl.Platform.Hosting;
 
 namespace Skybrawl.Desktop.Hosting;
 
@@ -6,12 +8,22 @@ namespace Skybrawl.Desktop.Hosting;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Skybrawl.Desktop [--scene NAME] [--seed N] [--frames N] [--screenshot PATH] [--headless]";
+        "usage: Skybrawl.Desktop [--scene NAME] [--seed N] [--frames N | --seconds S] [--screenshot PATH] "
+        + "[--mode ffa|2teams|4teams] [--headless [--stats PATH|-]]";
 
     /// <summary>Frames a headless run takes when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    private static readonly string[] ValueFlags = ["--scene", "--seed", "--frames", "--screenshot"];
+    private static readonly string[] ValueFlags = ["--scene", "--seed", "--frames", "--seconds", "--screenshot", "--mode", "--stats"];
+
+    /// <summary>The game modes by their command-line names, as the main menu offers them.</summary>
+    public static readonly IReadOnlyDictionary<string, GameStateManager.eGameType> Modes =
+        new Dictionary<string, GameStateManager.eGameType>(StringComparer.Ordinal)
+        {
+            ["ffa"] = GameStateManager.eGameType.FFA,
+            ["2teams"] = GameStateManager.eGameType.TWO_TEAMS,
+            ["4teams"] = GameStateManager.eGameType.FOUR_TEAMS,
+        };
 
     public string? Scene { get; init; }
 
@@ -23,10 +35,22 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Game seconds to run, at the fixed step; an alternative to <see cref="Frames"/>.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>The game mode to play, saved as the player's last choice the way the menu's switch saves it.</summary>
+    public GameStateManager.eGameType? Mode { get; init; }
+
+    /// <summary>Where a headless run writes its statistics as JSON; "-" is standard output.</summary>
+    public string? StatsPath { get; init; }
+
+    /// <summary>The frames the run takes, from --frames or --seconds at the fixed step; none for a player's run.</summary>
+    public int? FrameCount => Frames ?? (Seconds is { } seconds ? (int)Math.Round(seconds / HeadlessHost.DefaultFrameStep) : null);
+
     /// <summary>
     /// Tool runs (a frame count or a screenshot) step a fixed 1/60 s so that the same seed gives the same picture.
     /// </summary>
-    public bool FixedStep => Frames is not null || ScreenshotPath is not null;
+    public bool FixedStep => Frames is not null || Seconds is not null || ScreenshotPath is not null;
 
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -59,6 +83,20 @@ public sealed record LaunchOptions
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
                     break;
+                case "--stats":
+                    options = options with { StatsPath = value };
+                    break;
+                case "--mode" when Modes.TryGetValue(value, out var mode):
+                    options = options with { Mode = mode };
+                    break;
+                case "--mode":
+                    return (null, $"--mode takes one of {string.Join(", ", Modes.Keys)}, not \"{value}\"");
+                case "--seconds" when double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+                                      && seconds > 0:
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--seconds":
+                    return (null, $"--seconds takes a positive number, not \"{value}\"");
                 case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
                     break;
@@ -74,6 +112,16 @@ public sealed record LaunchOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return (null, "--screenshot needs a window; leave out --headless");
+        }
+
+        if (options.Frames is not null && options.Seconds is not null)
+        {
+            return (null, "give --frames or --seconds, not both");
+        }
+
+        if (!options.Headless && options.StatsPath is not null)
+        {
+            return (null, "--stats needs --headless");
         }
 
         return (options, null);

@@ -84,7 +84,7 @@ public sealed class WindowHost(LaunchOptions options)
             Raylib.EndDrawing();
 
             frames++;
-            if (options.Frames is { } limit && frames >= limit)
+            if (options.FrameCount is { } limit && frames >= limit)
             {
                 break;
             }

@@ -8,6 +8,8 @@ public static class GameScenes
 {
     public const string Demo = "Demo";
 
+    public const string Game = "Game";
+
     public static string StartScene => Demo;
 
     public static void Register(Engine engine)

@@ -1,4 +1,5 @@
 using Skybrawl.Desktop.Hosting;
+using Skybrawl.Match;
 
 namespace Skybrawl.Desktop.Tests.Hosting;
 
@@ -17,6 +18,26 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void Parse_ReadsAMatchRun_AndCountsItsFramesAtTheFixedStep()
+    {
+        var (options, error) = LaunchOptions.Parse(
+            ["--headless", "--scene", "Game", "--mode", "4teams", "--seconds", "600", "--seed", "9", "--stats", "-"]);
+
+        Assert.Null(error);
+        Assert.Equal(GameStateManager.eGameType.FOUR_TEAMS, options!.Mode);
+        Assert.Equal("-", options.StatsPath);
+        Assert.Equal(36_000, options.FrameCount);
+        Assert.True(options.FixedStep);
+    }
+
+    [Theory]
+    [InlineData("ffa", GameStateManager.eGameType.FFA)]
+    [InlineData("2teams", GameStateManager.eGameType.TWO_TEAMS)]
+    [InlineData("4teams", GameStateManager.eGameType.FOUR_TEAMS)]
+    public void Parse_NamesEachMenuMode(string name, GameStateManager.eGameType mode) =>
+        Assert.Equal(mode, LaunchOptions.Parse(["--mode", name]).Options!.Mode);
+
+    [Fact]
     public void Parse_NoArguments_IsAPlayersLaunch()
     {
         var (options, error) = LaunchOptions.Parse([]);
@@ -33,6 +54,11 @@ public sealed class LaunchOptionsTests
     [InlineData("a seed that is not a number", new[] { "--seed", "abc" }, "positive whole number")]
     [InlineData("an unknown flag", new[] { "--fast" }, "unknown option --fast")]
     [InlineData("a screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
+    [InlineData("a mode the menu does not offer", new[] { "--mode", "3teams" }, "--mode takes one of ffa, 2teams, 4teams")]
+    [InlineData("zero seconds", new[] { "--seconds", "0" }, "positive number")]
+    [InlineData("seconds that are not a number", new[] { "--seconds", "soon" }, "positive number")]
+    [InlineData("frames and seconds together", new[] { "--frames", "10", "--seconds", "1" }, "not both")]
+    [InlineData("statistics from a window", new[] { "--stats", "out.json" }, "--stats needs --headless")]
     public void Parse_RejectsBadCommandLines_WithAReason(string because, string[] args, string reason)
     {
         var (options, error) = LaunchOptions.Parse(args);

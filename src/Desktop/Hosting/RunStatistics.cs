@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Skybrawl.Platform;
+
+namespace Skybrawl.Desktop.Hosting;
+
+/// <summary>
+/// The figures of one headless run: simulation time and managed allocation per frame, collections, the most live
+/// objects, the match counters and every exception the frames reported.
+/// </summary>
+public sealed class RunStatistics
+{
+    private readonly Engine _engine;
+    private readonly FrameSamples _simMs;
+    private readonly FrameSamples _allocBytes;
+    private readonly int[] _collectionsAtStart = new int[3];
+    private long _frameStart;
+    private long _allocStart;
+
+    public RunStatistics(Engine engine, int frames)
+    {
+        _engine = engine;
+        _simMs = new FrameSamples(frames);
+        _allocBytes = new FrameSamples(frames);
+        Counters = new MatchCounters(engine);
+        Restart = new MatchRestart(engine);
+        for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
+        {
+            _collectionsAtStart[generation] = GC.CollectionCount(generation);
+        }
+
+        engine.Fault += (exception, component) =>
+            Exceptions.Add($"{component.GetType().Name} on {component.SceneObject.Name}: {exception.GetType().Name}: {exception.Message}");
+    }
+
+    public MatchCounters Counters { get; }
+
+    public MatchRestart Restart { get; }
+
+    public List<string> Exceptions { get; } = [];
+
+    public int Frames => _simMs.Count;
+
+    public int LiveObjectsMax { get; private set; }
+
+    public void BeginFrame()
+    {
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        var elapsed = Stopwatch.GetElapsedTime(_frameStart);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        _simMs.Add(elapsed.TotalMilliseconds);
+        _allocBytes.Add(allocated);
+        LiveObjectsMax = Math.Max(LiveObjectsMax, _engine.ObjectCount);
+        Counters.Observe();
+        Restart.Observe();
+    }
+
+    public void WriteJson(Stream stream, LaunchOptions options)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", _engine.Scenes.Active?.Name);
+        json.WriteString("mode", options.Mode?.ToString());
+        json.WriteNumber("seed", options.Seed ?? 0);
+        json.WriteNumber("frames", Frames);
+        json.WriteNumber("gameSeconds", _engine.Time.Now);
+        WriteSummary(json, "simMs", ("median", _simMs.Median), ("p99", _simMs.Percentile(99)), ("max", _simMs.Max));
+        WriteSummary(json, "allocBytesPerFrame", ("median", _allocBytes.Median), ("mean", _allocBytes.Mean));
+        json.WriteStartObject("gcCollections");
+        for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
+        {
+            json.WriteNumber($"gen{generation}", GC.CollectionCount(generation) - _collectionsAtStart[generation]);
+        }
+
+        json.WriteEndObject();
+        json.WriteNumber("liveObjectsMax", LiveObjectsMax);
+        json.WriteNumber("bulletsInFlightMax", Counters.BulletsInFlightMax);
+        json.WriteNumber("shots", Counters.Shots);
+        json.WriteNumber("kills", Counters.Kills);
+        json.WriteNumber("crashes", Counters.Crashes);
+        json.WriteNumber("borderDeaths", Counters.BorderDeaths);
+        json.WriteNumber("playerDeaths", Counters.PlayerDeaths);
+        json.WriteNumber("restarts", Restart.Restarts);
+        json.WriteStartArray("exceptions");
+        foreach (var message in Exceptions)
+        {
+            json.WriteStringValue(message);
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteSummary(Utf8JsonWriter json, string name, params (string Name, double Value)[] figures)
+    {
+        json.WriteStartObject(name);
+        foreach (var (figure, value) in figures)
+        {
+            json.WriteNumber(figure, Math.Round(value, 4));
+        }
+
+        json.WriteEndObject();
+    }
+}
