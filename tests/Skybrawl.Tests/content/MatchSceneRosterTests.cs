@@ -1,0 +1,59 @@
+using System.Numerics;
+using Skybrawl.Aircraft;
+using Skybrawl.Content;
+using Skybrawl.Match;
+using Skybrawl.Progression;
+using Skybrawl.Testing;
+using Skybrawl.Weapons;
+
+namespace Skybrawl.Tests.Content;
+
+public sealed class MatchSceneRosterTests
+{
+    public static TheoryData<GameStateManager.eGameType, int[]> Rosters => new()
+    {
+        // Aircraft per team, team 0 (the player's) first.
+        { GameStateManager.eGameType.FFA, [1, 1, 1, 1, 1, 1, 1, 1, 1] },
+        { GameStateManager.eGameType.TWO_TEAMS, [4, 4] },
+        { GameStateManager.eGameType.FOUR_TEAMS, [3, 3, 3, 3] },
+        { GameStateManager.eGameType.OVER_CROWDED, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rosters))]
+    public void MatchScene_StartsTheRosterOfItsMode_EachAircraftComplete(GameStateManager.eGameType mode, int[] teamSizes)
+    {
+        using var world = MatchScene.Start(mode);
+        world.StepFrames(3);
+
+        var roster = MainLevelManager.instance!.CreatedAircrafts;
+        Assert.Equal(teamSizes, roster.GroupBy(a => a.TeamId).OrderBy(g => g.Key).Select(g => g.Count()).ToArray());
+        Assert.All(roster, aircraft => Assert.True(aircraft.Id > 0));
+        Assert.Equal(roster.Count, roster.Select(a => a.Id).Distinct().Count());
+        Assert.Equal(roster.Select(a => a.Id).Order(), PointController.instance!.PointOwners.Select(o => o.Id).Order());
+        Assert.All(roster, aircraft => Assert.Single(aircraft.GetComponentsInChildren<BaseGun>()));
+        Assert.All(roster, AssertFacesTheOriginLevel);
+        Assert.All(roster, aircraft => Assert.Equal(ExpectedLabelColor(mode, aircraft), aircraft.mySigns!.txtName!.Color));
+        Assert.Equal(mode == GameStateManager.eGameType.OVER_CROWDED, MainLevelManager.instance.LocalPlayerAircraft is null);
+    }
+
+    // Aircraft start level, heading for the centre, and nothing in this match turns them yet.
+    private static void AssertFacesTheOriginLevel(BaseAircraft aircraft)
+    {
+        var position = aircraft.Transform.Position;
+        var toOrigin = Vector3.Normalize(new Vector3(-position.X, 0f, -position.Z));
+        var forward = aircraft.Transform.Forward;
+        Assert.True(Vector3.Distance(toOrigin, forward) < 1e-3f, $"{aircraft.Name} at {position} heads {forward}");
+    }
+
+    private static Platform.Graphics.Color ExpectedLabelColor(GameStateManager.eGameType mode, BaseAircraft aircraft)
+    {
+        var colors = CommonVariables.instance!.TeamColors;
+        if (aircraft.TeamId == MainLevelManager.PlayerTeam)
+        {
+            return colors[0];
+        }
+
+        return mode == GameStateManager.eGameType.FFA ? colors[1] : colors[aircraft.TeamId];
+    }
+}
