@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Match;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Weapons;
@@ -33,13 +34,60 @@ public sealed class BulletCreator : Component
     protected override void OnCreate()
     {
         instance = this;
+        Fill(LightBullets, SceneContent.Required(prfLight), LightPoolSize);
+        Fill(ExtraDamageBullets, SceneContent.Required(prfExtraDamage), ExtraDamagePoolSize);
     }
 
-    public SceneObject CreateBullet(Template template, Vector3 pos) => throw new NotImplementedException();
+    public SceneObject CreateBullet(Template template, Vector3 pos) =>
+        Engine.Instantiate(template, pos, Quaternion.Identity, SceneContent.Required(BulletPoolParent));
 
-    public SceneObject? GetBullet(Template template, Vector3 pos) => null;
+    /// <summary>
+    /// The first free bullet of the template's kind, placed at <paramref name="pos"/> and switched on; nothing when
+    /// every bullet of that kind is in flight. Only <see cref="prfExtraDamage"/> draws from the extra-damage pool.
+    /// </summary>
+    public SceneObject? GetBullet(Template template, Vector3 pos)
+    {
+        var bullets = template == prfExtraDamage ? ExtraDamageBullets : LightBullets;
 
+        // First-fit from the front on purpose: low slots are recycled first and a search is at most one pass.
+        for (var i = 0; i < bullets.Count; i++)
+        {
+            var bullet = bullets[i];
+            if (bullet.ActiveSelf)
+            {
+                continue;
+            }
+
+            // Placed before it is switched on, so its collider's sweep and its streak start here, not where it fell.
+            bullet.Transform.Position = pos;
+            bullet.SetActive(true);
+            BulletsInFlight++;
+            BulletsServed++;
+            return bullet;
+        }
+
+        return null;
+    }
+
+    /// <summary>Returns a bullet to the pool; one already free stays free and is not counted twice.</summary>
     public void DeactivateBullet(SceneObject bullet)
     {
+        if (!bullet.ActiveSelf)
+        {
+            return;
+        }
+
+        bullet.SetActive(false);
+        BulletsInFlight--;
+    }
+
+    private void Fill(List<SceneObject> bullets, Template template, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var bullet = CreateBullet(template, Vector3.Zero);
+            bullet.SetActive(false);
+            bullets.Add(bullet);
+        }
     }
 }

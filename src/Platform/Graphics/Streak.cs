@@ -28,12 +28,17 @@ public sealed class Streak : Component
     /// <summary>Where the line ends behind the object; equal to <see cref="Head"/> until it has moved.</summary>
     public Vector3 Tail => Transform.Position + (_backward * MathF.Min(_travelled, Length));
 
-    // The first frame after enabling only takes the position, which a pool may set after re-enabling the object.
-    protected internal override void OnEnable()
+    /// <summary>
+    /// Forgets the flight so far: the line shrinks to the head, and the next frame only takes the position, which a
+    /// pool may set after re-enabling the object.
+    /// </summary>
+    public void Clear()
     {
         _fresh = true;
         _travelled = 0f;
     }
+
+    protected internal override void OnEnable() => Clear();
 
     protected internal override void OnUpdate()
     {

@@ -39,8 +39,10 @@ public sealed class StreakTests : IDisposable
         Assert.True(Vector3.Distance(offset, tailFromHead) < 1e-4f, $"{because}: {offset}");
     }
 
-    [Fact]
-    public void Tail_StartsAtTheHead_WhenAPooledObjectIsReusedElsewhere()
+    [Theory]
+    [InlineData("switched off and on again", false)]
+    [InlineData("cleared, as a pool does when it takes the object back", true)]
+    public void Tail_StartsAtTheHead_WhenAPooledObjectIsReusedElsewhere(string because, bool clear)
     {
         for (var i = 0; i < 10; i++)
         {
@@ -48,16 +50,25 @@ public sealed class StreakTests : IDisposable
             _world.StepFrames();
         }
 
-        _streak.SceneObject.SetActive(false);
-        _streak.SceneObject.SetActive(true);
+        if (clear)
+        {
+            _streak.Clear();
+            Assert.True(_streak.Head == _streak.Tail, because);
+        }
+        else
+        {
+            _streak.SceneObject.SetActive(false);
+            _streak.SceneObject.SetActive(true);
+        }
+
         // A pool may place the object after enabling it.
         _streak.Transform.Position = new Vector3(50f, 0f, 0f);
-        Assert.Equal(_streak.Head, _streak.Tail);
+        Assert.True(_streak.Head == _streak.Tail, because);
         _world.StepFrames();
-        Assert.Equal(_streak.Head, _streak.Tail);
+        Assert.True(_streak.Head == _streak.Tail, because);
 
         _streak.Transform.Position += new Vector3(0.5f, 0f, 0f);
         _world.StepFrames();
-        Assert.Equal(new Vector3(50f, 0f, 0f), _streak.Tail);
+        Assert.True(new Vector3(50f, 0f, 0f) == _streak.Tail, $"{because}: {_streak.Tail}");
     }
 }
