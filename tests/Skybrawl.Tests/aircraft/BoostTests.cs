@@ -63,6 +63,43 @@ public sealed class BoostTests
     }
 
     [Fact]
+    public void Pickup_NamingAnActingKindFirst_GivesTheNextKindItNames()
+    {
+        using var stage = new MatchStage();
+        var bot = StartedBot(stage);
+        bot.myGun!.Damage = 4f;
+        Take(stage, bot, "ExtraDamage");
+
+        Take(stage, bot, "ExtraDamageShield");
+
+        Assert.Equal((true, 8f), (bot.isShield, bot.myGun.Damage));
+    }
+
+    [Theory]
+    [InlineData(Boost.eBoostType.SPEED_UP)]
+    [InlineData(Boost.eBoostType.EXTRA_DAMAGE)]
+    [InlineData(Boost.eBoostType.SHEILD)]
+    public void TimedBoost_GivenAgainWhileActing_NeitherStacksNorExtends(Boost.eBoostType kind)
+    {
+        using var stage = new MatchStage();
+        var bot = StartedBot(stage);
+        var gun = bot.myGun!;
+        (bot.MovementSpeed, gun.Damage) = (10f, 4f);
+        var boost = BoostCreator.instance!.GetBoost(kind)!;
+
+        bot.OnAircraftGotBoost(boost);
+        stage.World.StepSeconds(2);
+        bot.OnAircraftGotBoost(boost);
+
+        var shields = bot.Transform.Children.Count(child => child.SceneObject.Name.StartsWith("SHEILD Usage", StringComparison.Ordinal));
+        Assert.Equal(
+            (kind == Boost.eBoostType.SPEED_UP ? 13.5f : 10f, kind == Boost.eBoostType.EXTRA_DAMAGE ? 8f : 4f, kind == Boost.eBoostType.SHEILD ? 1 : 0),
+            (bot.MovementSpeed, gun.Damage, shields));
+        stage.World.StepSeconds(3.1);
+        Assert.Equal((10f, 4f, false, false, false), (bot.MovementSpeed, gun.Damage, bot.isExtraSpeed, bot.isExtraDamage, bot.isShield));
+    }
+
+    [Fact]
     public void Health_RefillsAtOnce_AndTurnsTheBarGreen()
     {
         using var stage = new MatchStage();

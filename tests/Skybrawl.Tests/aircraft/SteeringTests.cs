@@ -54,6 +54,39 @@ public sealed class SteeringTests
         Assert.InRange(StageAircraft.Yaw(slow.Transform), 89.5f, 90f);
     }
 
+    [Theory]
+    [InlineData(1f, 45f, 65f)] // a twelfth of the remaining turn per frame: about 90 * (1 - (11/12)^12), less for nlerp's lag
+    [InlineData(0.5f, 25f, 40f)]
+    public void SetForwarderDirection_TurnsTheForwarderAtFiveTimesTheAgility(float agility, float low, float high)
+    {
+        using var stage = new MatchStage();
+        stage.Started();
+        var pilot = stage.AddPilot<TestPilot>(1, Start);
+        pilot.RotationSpeed = agility;
+        stage.World.StepFrames();
+
+        pilot.LeadToward = Vector3.UnitX;
+        stage.World.StepSeconds(0.2);
+
+        Assert.InRange(StageAircraft.Yaw(pilot.forwarder!), low, high);
+        Assert.InRange(StageAircraft.Yaw(pilot.Transform), -1e-3f, 1e-3f);
+    }
+
+    [Fact]
+    public void SetForwarderDirection_DoesNothing_WithoutAForwarder()
+    {
+        using var stage = new MatchStage();
+        stage.Started();
+        var pilot = stage.AddPilot<TestPilot>(1, Start);
+        pilot.forwarder = null;
+        stage.World.StepFrames();
+
+        pilot.Heading = Vector3.UnitX;
+        stage.World.StepSeconds(0.5);
+
+        Assert.True(StageAircraft.Yaw(pilot.Transform) > 10f);
+    }
+
     [Fact]
     public void SetHeadDirection_ClimbsOnAHeadingWithAVerticalPart()
     {

@@ -13,6 +13,9 @@ internal sealed class TestPilot : BaseAiAircraft
     /// <summary>Only the model's bank, toward this heading, every frame; the body keeps its course.</summary>
     public Vector3? BankToward { get; set; }
 
+    /// <summary>Only the forwarder, toward this heading, every frame.</summary>
+    public Vector3? LeadToward { get; set; }
+
     public List<string> BorderReports { get; } = [];
 
     public Routine StartBorderWatch() => StartRoutine(ICheckOutside());
@@ -40,6 +43,11 @@ internal sealed class TestPilot : BaseAiAircraft
         if (BankToward is { } bankToward)
         {
             SetHeadRotation(bankToward);
+        }
+
+        if (LeadToward is { } leadToward)
+        {
+            SetForwarderDirection(leadToward);
         }
     }
 }

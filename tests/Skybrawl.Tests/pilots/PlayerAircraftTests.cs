@@ -81,6 +81,25 @@ public sealed class PlayerAircraftTests
     }
 
     [Fact]
+    public void Countdown_StartsAfresh_WhenAnotherExitIsReportedWhileItRuns()
+    {
+        using var stage = new MatchStage(GameStateManager.eGameType.FFA);
+        var player = WitnessedPlayer(stage);
+        var menu = GameMenuControl.instance!;
+        player.Transform.Position = Outside;
+        StepUntil(stage, () => menu.OutOfBorderCount == 5);
+        stage.World.StepSeconds(2);
+
+        player.OnOutOfBorders();
+
+        Assert.Equal(5, menu.OutOfBorderCount);
+        stage.World.StepSeconds(4.9);
+        Assert.Equal((1, false), (menu.OutOfBorderCount, player.isDead));
+        stage.World.StepSeconds(0.2);
+        Assert.Equal([(0, 0)], player.Deaths);
+    }
+
+    [Fact]
     public void Death_StartsTheEndOfTheMatchOnceAndBeforeTheDeathIsScored()
     {
         using var stage = new MatchStage(GameStateManager.eGameType.FFA);
