@@ -1,4 +1,5 @@
 using Skybrawl.Aircraft;
+using Skybrawl.Match;
 
 namespace Skybrawl.Pilots;
 
@@ -8,5 +9,6 @@ public class BaseAiAircraft : BaseAircraft
     protected override void OnStart()
     {
         base.OnStart();
+        MainLevelManager.instance!.OnAircraftCreated(this, false);
     }
 }
