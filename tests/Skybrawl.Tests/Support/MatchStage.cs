@@ -124,7 +124,8 @@ public sealed class MatchStage : IDisposable
         return level;
     }
 
-    private static Template AircraftTemplate<TPilot>(string name)
+    /// <summary>The aircraft layout the factories expect, for any pilot class (tests bring their own to reach protected steps).</summary>
+    public static Template AircraftTemplate<TPilot>(string name)
         where TPilot : BaseAircraft, new() => new(name, root =>
     {
         var engine = root.Engine;

@@ -17,14 +17,14 @@ public sealed class ContactTests
     private static readonly Vector3 Aside = new(30f, MatchStage.FlightHeight, -20f);
 
     [Theory]
-    [InlineData("enemy bullet", ShooterTeam, false, false, 16f, 4, 1, 0)]
-    [InlineData("team-mate's bullet flies on", TargetTeam, false, false, 20f, 0, 0, 0)]
-    [InlineData("bullet that already struck something", ShooterTeam, true, false, 20f, 0, 0, 0)]
-    [InlineData("shield stops an enemy bullet", ShooterTeam, false, true, 20f, 0, 0, 1)]
-    [InlineData("shield lets a team-mate's bullet by", TargetTeam, false, true, 20f, 0, 0, 0)]
+    [InlineData("enemy bullet", ShooterTeam, false, false, 16f, 4, 1, 0, true)]
+    [InlineData("team-mate's bullet flies on", TargetTeam, false, false, 20f, 0, 0, 0, false)]
+    [InlineData("bullet that already struck something", ShooterTeam, true, false, 20f, 0, 0, 0, false)]
+    [InlineData("shield stops an enemy bullet", ShooterTeam, false, true, 20f, 0, 0, 1, true)]
+    [InlineData("shield lets a team-mate's bullet by", TargetTeam, false, true, 20f, 0, 0, 0, false)]
     public void Bullet_DamagesOnlyWhenFromAnotherTeamUnspentAndUnshielded(
         string why, int bulletTeam, bool crashed, bool shielded,
-        float expectedHealth, int expectedShooterPoints, int expectedHits, int expectedShieldFlashes)
+        float expectedHealth, int expectedShooterPoints, int expectedHits, int expectedShieldFlashes, bool turnedIn)
     {
         using var stage = new MatchStage();
         var (target, shooter) = Opponents(stage);
@@ -35,7 +35,7 @@ public sealed class ContactTests
         }
 
         var flashesBefore = stage.Effects("Take Shield").Count;
-        var bullet = stage.Engine.Instantiate(BulletCreator.instance!.prfLight!, Aside, Quaternion.Identity);
+        var bullet = BulletCreator.instance!.GetBullet(BulletCreator.instance.prfLight!, Aside)!;
         var component = bullet.GetComponent<Bullet>()!;
         (component.TeamId, component.OwnerId, component.Damage, component.isCrashed) = (bulletTeam, shooter.Id, 4f, crashed);
 
@@ -47,6 +47,7 @@ public sealed class ContactTests
         var flashes = stage.Effects("Take Shield").Skip(flashesBefore).ToList();
         Assert.Equal(expectedShieldFlashes, flashes.Count);
         Assert.All(flashes, flash => Assert.Equal(bullet.Transform.Position, flash.Transform.Position));
+        Assert.Equal(!turnedIn, bullet.ActiveSelf);
         Assert.False(target.isDead, why);
     }
 

@@ -16,7 +16,7 @@ internal static class StageAircraft
     public static TPilot AddPilot<TPilot>(this MatchStage stage, int teamId, Vector3 position)
         where TPilot : BaseAircraft, new()
     {
-        var aircraft = AircraftAssembly.Clone(stage.Engine, PilotTemplate.Of<TPilot>(typeof(TPilot).Name), position, teamId);
+        var aircraft = AircraftAssembly.Clone(stage.Engine, MatchStage.AircraftTemplate<TPilot>(typeof(TPilot).Name), position, teamId);
         AircraftAssembly.Equip(aircraft, CommonItems.instance!.Aircrafts[0]);
         return (TPilot)aircraft;
     }

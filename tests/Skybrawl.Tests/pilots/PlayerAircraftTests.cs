@@ -123,7 +123,7 @@ public sealed class PlayerAircraftTests
     /// <summary>Starts a match whose player is a <see cref="CountdownWitness"/>, held still.</summary>
     private static CountdownWitness WitnessedPlayer(MatchStage stage)
     {
-        PlayerCreator.instance!.PlayerPrefab = PilotTemplate.Of<CountdownWitness>("Player");
+        PlayerCreator.instance!.PlayerPrefab = MatchStage.AircraftTemplate<CountdownWitness>("Player");
         stage.Started();
         stage.World.StepFrames();
         var player = (CountdownWitness)stage.Manager.LocalPlayerAircraft!;
