@@ -1,0 +1,264 @@
+using System.Numerics;
+using Skybrawl.Platform.Graphics;
+using Skybrawl.Platform.Maths;
+
+namespace Skybrawl.Content.Arenas;
+
+/// <summary>
+/// A desert basin walled in by terraced red cliffs: striped mesas and buttes, a stand of hoodoos, a rock fin and an
+/// arch, with a dry riverbed winding through the middle.
+/// </summary>
+internal static class CanyonArena
+{
+    private const float CliffDistance = 92f;
+    private const float WallDistance = 114f;
+    private const int CliffCount = 22;
+    private const float RiverReach = 118f;
+
+    private static readonly Color Desert = new(0.88f, 0.67f, 0.47f);
+    private static readonly Color PaleSand = new(0.93f, 0.76f, 0.56f);
+    private static readonly Color DarkSand = new(0.8f, 0.58f, 0.4f);
+    private static readonly Color Bank = new(0.76f, 0.56f, 0.4f);
+    private static readonly Color Riverbed = new(0.86f, 0.8f, 0.68f);
+    private static readonly Color Pebble = new(0.62f, 0.56f, 0.5f);
+    private static readonly Color Talus = new(0.72f, 0.44f, 0.32f);
+    private static readonly Color DeepRed = new(0.66f, 0.3f, 0.22f);
+    private static readonly Color Rust = new(0.8f, 0.42f, 0.27f);
+    private static readonly Color Ochre = new(0.88f, 0.6f, 0.36f);
+    private static readonly Color Cream = new(0.93f, 0.8f, 0.62f);
+    private static readonly Color Caprock = new(0.5f, 0.34f, 0.28f);
+    private static readonly Color Sage = new(0.56f, 0.62f, 0.4f);
+    private static readonly Color Cactus = new(0.38f, 0.56f, 0.34f);
+
+    public static ArenaPlan Plan { get; } = Sketch();
+
+    private static ArenaPlan Sketch()
+    {
+        var sketch = new ArenaSketch("Canyon");
+        var random = new Random(23);
+        AddFloor(sketch, random);
+        AddRiver(sketch, random);
+        AddButte(sketch, Compass.Point(0f, 27f), 4.6f, 15f, 10f);
+        AddMesa(sketch, Compass.Point(45f, 54f), 8.6f, 14f, 0f);
+        AddArch(sketch, 90f, 27f);
+        AddLongMesa(sketch, 135f, 55f);
+        AddHoodoos(sketch, Compass.Point(180f, 26f));
+        AddFin(sketch, 225f, 53f);
+        AddButte(sketch, Compass.Point(270f, 28f), 5.2f, 12f, 35f);
+        AddMesa(sketch, Compass.Point(315f, 54f), 8f, 16f, 20f);
+        AddShrubs(sketch, random);
+        AddCliffs(sketch, random);
+        Landforms.Enclose(sketch, WallDistance);
+        sketch.Add(Plume.Dust(new Vector3(-19f, 0.3f, 9f)));
+        sketch.Add(Plume.Dust(new Vector3(31f, 0.3f, -17f)));
+
+        sketch.AircraftRing(8, 58f, 22.5f);
+        foreach (var bearing in (ReadOnlySpan<float>)[45f, 135f, 225f, 315f])
+        {
+            sketch.Pickup(bearing, 27f);
+        }
+
+        foreach (var bearing in (ReadOnlySpan<float>)[22.5f, 112.5f, 202.5f, 292.5f])
+        {
+            sketch.Pickup(bearing, 14f);
+        }
+
+        sketch.Pickup(0f, 41f);
+        sketch.Pickup(180f, 41f);
+        return sketch.Finish();
+    }
+
+    private static MeshBuilder Ground(ArenaSketch sketch) => sketch.Layer("ground");
+
+    private static MeshBuilder Rock(ArenaSketch sketch) => sketch.Layer("rock");
+
+    private static MeshBuilder Plants(ArenaSketch sketch) => sketch.Layer("plants");
+
+    /// <summary>The desert floor, mottled with drifts of paler and darker sand so that flying over it shows movement.</summary>
+    private static void AddFloor(ArenaSketch sketch, Random random)
+    {
+        var ground = Ground(sketch);
+        ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), Desert);
+        for (var i = 0; i < 26; i++)
+        {
+            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 78f));
+            var size = 5f + (random.NextSingle() * 10f);
+            // Each drift a hair higher than the last, so that overlapping ones never fight over the same depth.
+            var thickness = 0.016f + (i * 0.001f);
+            Decor.Slab(ground, at, size, size * (0.5f + (random.NextSingle() * 0.4f)), thickness, i % 2 == 0 ? PaleSand : DarkSand, 6, random.NextSingle() * 180f);
+        }
+    }
+
+    /// <summary>Where the riverbed runs: a long slow meander with a shorter wobble on it, crossing the basin north to south.</summary>
+    private static float RiverX(float z) => (14f * MathF.Sin(z / 17f)) + (3f * MathF.Sin((z / 7.3f) + 2.5f));
+
+    private static void AddRiver(ArenaSketch sketch, Random random)
+    {
+        var ground = Ground(sketch);
+        const float Step = 5f;
+        for (var z = -RiverReach; z < RiverReach; z += Step)
+        {
+            var from = new Vector3(RiverX(z), 0f, z);
+            var to = new Vector3(RiverX(z + Step), 0f, z + Step);
+            var middle = (from + to) * 0.5f;
+            var length = Vector3.Distance(from, to);
+            var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+            var turn = Rotations.Euler(0f, heading, 0f);
+            ground.Box(MeshBuilder.Place(middle + new Vector3(0f, 0.025f, 0f), new Vector3(10f, 0.05f, length), turn), Bank);
+            ground.Box(MeshBuilder.Place(middle + new Vector3(0f, 0.04f, 0f), new Vector3(6.4f, 0.08f, length), turn), Riverbed);
+
+            // A round joint at each bend fills the wedge between two stretches; it sits a hair lower than they do,
+            // so where they overlap the two never fight over the same depth.
+            Decor.Slab(ground, to, 5f, 5f, 0.045f, Bank, 12);
+            Decor.Slab(ground, to, 3.2f, 3.2f, 0.075f, Riverbed, 12);
+            var side = (random.NextSingle() - 0.5f) * 5f;
+            var pebble = middle + Compass.Point(heading + 90f, side, 0.1f);
+            Decor.Stone(ground, pebble, new Vector3(0.9f, 0.35f, 0.7f), Pebble, heading);
+        }
+    }
+
+    /// <summary>Bands of rock from dark red at the foot to cream at the top, on a skirt of fallen scree.</summary>
+    private static void AddStrata(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw, ReadOnlySpan<(float Top, float Reach, Color Color)> bands)
+    {
+        var rock = Rock(sketch);
+        Decor.Mound(Ground(sketch), foot, radius * 1.3f, 2.6f, Talus, yaw + 10f);
+        var bottom = 0f;
+        foreach (var (top, reach, color) in bands)
+        {
+            Landforms.Column(sketch, rock, foot + new Vector3(0f, bottom * height, 0f), radius * reach, (top - bottom) * height, color, yaw);
+            bottom = top;
+        }
+
+        Decor.Slab(rock, foot + new Vector3(0f, height, 0f), radius * bands[^1].Reach * 0.94f, radius * bands[^1].Reach * 0.94f, 0.3f, Cream, 8, yaw);
+    }
+
+    private static void AddMesa(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw) =>
+        AddStrata(sketch, foot, radius, height, yaw, [(0.3f, 1f, DeepRed), (0.62f, 0.96f, Rust), (0.85f, 0.93f, Ochre), (1f, 0.9f, Rust)]);
+
+    private static void AddButte(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw) =>
+        AddStrata(sketch, foot, radius, height, yaw, [(0.35f, 1f, DeepRed), (0.6f, 0.88f, Rust), (1f, 0.72f, Ochre)]);
+
+    /// <summary>Two mesas grown together into one long flat-topped ridge along the rim.</summary>
+    private static void AddLongMesa(ArenaSketch sketch, float bearing, float distance)
+    {
+        AddMesa(sketch, Compass.Point(bearing - 3.2f, distance), 5.4f, 13f, 5f);
+        AddMesa(sketch, Compass.Point(bearing + 3.2f, distance + 0.5f), 5.2f, 11.5f, 30f);
+    }
+
+    /// <summary>An arch across the way in: its span sits above flight height, so pilots can fly straight through.</summary>
+    private static void AddArch(ArenaSketch sketch, float bearing, float distance)
+    {
+        var rock = Rock(sketch);
+        const float HalfAngle = 10f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var leg = Compass.Point(bearing + (side * HalfAngle), distance);
+            Decor.Mound(Ground(sketch), leg, 4.6f, 2f, Talus);
+            Landforms.Column(sketch, rock, leg, 3f, 7f, DeepRed, bearing);
+            Landforms.Column(sketch, rock, leg + new Vector3(0f, 7f, 0f), 2.6f, 6.5f, Rust, bearing + 20f);
+        }
+
+        var chord = 2f * distance * MathF.Sin(HalfAngle * MathF.PI / 180f);
+        var span = Compass.Point(bearing, distance * MathF.Cos(HalfAngle * MathF.PI / 180f), 14.8f);
+        Landforms.Beam(sketch, rock, span, chord + 6f, 4.6f, 3.8f, Ochre, bearing + 90f);
+        Decor.Slab(rock, span + new Vector3(0f, 1.75f, 0f), (chord + 4f) * 0.5f, 1.5f, 0.3f, Cream, 8, bearing);
+    }
+
+    /// <summary>Thin spires of soft rock, each under a hard dark cap that kept it from wearing away.</summary>
+    private static void AddHoodoos(ArenaSketch sketch, Vector3 centre)
+    {
+        var rock = Rock(sketch);
+        Decor.Mound(Ground(sketch), centre, 8f, 2.2f, Talus, 15f);
+        foreach (var (x, z, radius, height) in (ReadOnlySpan<(float, float, float, float)>)[(0f, 0f, 1.9f, 14f), (4.2f, 2.4f, 1.5f, 12f), (-3.4f, 3.2f, 1.6f, 12.5f), (-1f, -4f, 1.4f, 11f)])
+        {
+            var foot = centre + new Vector3(x, 0f, z);
+            Landforms.Column(sketch, rock, foot, radius * 1.3f, height * 0.35f, Rust, x * 20f);
+            Landforms.Column(sketch, rock, foot + new Vector3(0f, height * 0.35f, 0f), radius, height * 0.6f, Ochre, x * 20f + 22f);
+            Landforms.Column(sketch, rock, foot + new Vector3(0f, height * 0.95f, 0f), radius + 0.9f, 1.1f, Caprock, x * 20f);
+        }
+    }
+
+    /// <summary>A thin ridge of rock pointing at the centre, its crest rising to a point and falling away again.</summary>
+    private static void AddFin(ArenaSketch sketch, float bearing, float distance)
+    {
+        var rock = Rock(sketch);
+        Decor.Mound(Ground(sketch), Compass.Point(bearing, distance), 8.5f, 2.2f, Talus, bearing);
+        foreach (var (offset, radius, height) in (ReadOnlySpan<(float, float, float)>)[(-6.4f, 2.2f, 11f), (-3.2f, 2.6f, 13.5f), (0f, 2.9f, 15.5f), (3.2f, 2.6f, 14f), (6.4f, 2.2f, 11.5f)])
+        {
+            var foot = Compass.Point(bearing, distance + offset);
+            Landforms.Column(sketch, rock, foot, radius, height * 0.55f, DeepRed, bearing + (offset * 7f));
+            Landforms.Column(sketch, rock, foot + new Vector3(0f, height * 0.55f, 0f), radius * 0.82f, height * 0.45f, Rust, bearing + (offset * 7f) + 20f);
+        }
+    }
+
+    private static void AddShrubs(ArenaSketch sketch, Random random)
+    {
+        var plants = Plants(sketch);
+        for (var i = 0; i < 34; i++)
+        {
+            var at = Compass.Point(random.NextSingle() * 360f, 6f + (random.NextSingle() * 74f));
+            Decor.Shrub(plants, at, 0.9f + (random.NextSingle() * 0.8f), Sage);
+        }
+
+        for (var i = 0; i < 9; i++)
+        {
+            var foot = Compass.Point((i * 40f) + (random.NextSingle() * 20f), 36f + (random.NextSingle() * 30f));
+            AddCactus(plants, foot, 2.4f + random.NextSingle(), random.NextSingle() * 90f);
+        }
+
+        var ground = Ground(sketch);
+        for (var i = 0; i < 24; i++)
+        {
+            var at = Compass.Point(random.NextSingle() * 360f, 10f + (random.NextSingle() * 70f));
+            var size = 0.8f + (random.NextSingle() * 1.8f);
+            Decor.Stone(ground, at, new Vector3(size * 1.3f, size * 0.7f, size), Talus, random.NextSingle() * 180f);
+        }
+    }
+
+    /// <summary>A tall cactus with two arms bent upwards.</summary>
+    private static void AddCactus(MeshBuilder plants, Vector3 foot, float height, float yaw)
+    {
+        Decor.Slab(plants, foot, 0.28f, 0.28f, height, Cactus, 6, yaw);
+        var across = Compass.Point(yaw + 90f, 1f);
+        foreach (var (side, low) in (ReadOnlySpan<(float, float)>)[(0.55f, 0.4f), (-0.5f, 0.55f)])
+        {
+            var elbow = foot + (across * side) + new Vector3(0f, height * low, 0f);
+            Decor.Slab(plants, foot + (across * (side * 0.5f)) + new Vector3(0f, height * low, 0f), 0.45f * MathF.Abs(side), 0.18f, 0.3f, Cactus, 4, yaw);
+            Decor.Slab(plants, elbow, 0.2f, 0.2f, height * 0.35f, Cactus, 6, yaw);
+        }
+    }
+
+    /// <summary>
+    /// The basin's walls: three terraces of cliff that step up and back, open where the riverbed runs out north and
+    /// south (the invisible wall closes those gorges).
+    /// </summary>
+    private static void AddCliffs(ArenaSketch sketch, Random random)
+    {
+        var ring = sketch.Layer("cliffs");
+        var arc = 360f / CliffCount;
+        var north = MathF.Atan2(RiverX(RiverReach), RiverReach) * 180f / MathF.PI;
+        var south = 180f + (MathF.Atan2(-RiverX(-RiverReach), RiverReach) * 180f / MathF.PI);
+        for (var i = 0; i < CliffCount; i++)
+        {
+            var bearing = (i * arc) + ((random.NextSingle() - 0.5f) * arc * 0.3f);
+            if (MathF.Abs(Compass.Turn(bearing, north)) < arc * 0.6f || MathF.Abs(Compass.Turn(bearing, south)) < arc * 0.6f)
+            {
+                continue;
+            }
+
+            var distance = CliffDistance + ((random.NextSingle() - 0.5f) * 5f);
+            var width = 2f * MathF.PI * distance / CliffCount * 1.3f;
+            Decor.Mound(Ground(sketch), Compass.Point(bearing, distance - 4f), width * 0.45f, 3f, Talus, bearing);
+            AddTerrace(sketch, ring, bearing, distance, width, 16f, 14f + (random.NextSingle() * 5f), DeepRed);
+            AddTerrace(sketch, ring, bearing, distance + 5f, width * 0.86f, 13f, 27f + (random.NextSingle() * 5f), Rust);
+            AddTerrace(sketch, ring, bearing, distance + 10f, width * 0.72f, 10f, 40f + (random.NextSingle() * 6f), Ochre);
+        }
+    }
+
+    /// <summary>One step of the walls, with a paler band of harder rock running along its face.</summary>
+    private static void AddTerrace(ArenaSketch sketch, MeshBuilder ring, float bearing, float distance, float width, float depth, float height, Color color)
+    {
+        Landforms.Cliff(sketch, ring, bearing, distance, width, depth, height, color);
+        Decor.Slab(ring, Compass.Point(bearing, distance, height * 0.55f), width * 0.515f, depth * 0.515f, 1.2f, Cream, 8, bearing);
+    }
+}

@@ -1,0 +1,299 @@
+using System.Numerics;
+using Skybrawl.Platform.Graphics;
+
+namespace Skybrawl.Content.Arenas;
+
+/// <summary>
+/// A lagoon in the open sea: sandy islands with palms, a smoking volcano, a lighthouse, sea stacks and an arch to
+/// fly under, inside a reef whose surf marks the edge of the battlefield, all within a ring of green-topped sea cliffs.
+/// </summary>
+internal static class IslandsArena
+{
+    private const float ReefDistance = 69f;
+    private const float CliffDistance = 93f;
+    private const float WallDistance = 112f;
+    private const int CliffCount = 20;
+
+    private static readonly Color Sea = new(0.11f, 0.4f, 0.62f);
+    private static readonly Color Lagoon = new(0.17f, 0.56f, 0.72f);
+    private static readonly Color Shallows = new(0.36f, 0.76f, 0.8f);
+    private static readonly Color Shoal = new(0.22f, 0.62f, 0.76f);
+    private static readonly Color Sand = new(0.96f, 0.87f, 0.62f);
+    private static readonly Color WetSand = new(0.84f, 0.73f, 0.52f);
+    private static readonly Color Rock = new(0.64f, 0.56f, 0.47f);
+    private static readonly Color DarkRock = new(0.5f, 0.44f, 0.4f);
+    private static readonly Color Grass = new(0.44f, 0.7f, 0.32f);
+    private static readonly Color DarkGrass = new(0.32f, 0.56f, 0.27f);
+    private static readonly Color Ash = new(0.4f, 0.35f, 0.33f);
+    private static readonly Color Ember = new(0.95f, 0.5f, 0.22f);
+    private static readonly Color Trunk = new(0.58f, 0.42f, 0.25f);
+    private static readonly Color Fronds = new(0.24f, 0.6f, 0.28f);
+    private static readonly Color Whitewash = new(0.97f, 0.96f, 0.93f);
+    private static readonly Color Navy = new(0.2f, 0.27f, 0.45f);
+    private static readonly Color Lamp = new(1f, 0.93f, 0.62f);
+    private static readonly Color Foam = Color.White;
+
+    private static readonly Pulse Surf = new(0.35f, 0.85f, 3.2f);
+
+    public static ArenaPlan Plan { get; } = Sketch();
+
+    private static ArenaPlan Sketch()
+    {
+        var sketch = new ArenaSketch("Islands");
+        var random = new Random(11);
+        AddWater(sketch);
+        AddShoals(sketch, random);
+        AddCentreBar(sketch);
+        AddNeedle(sketch, 22.5f, 28f);
+        AddVolcano(sketch, 67.5f, 54f);
+        AddTwinStacks(sketch, 112.5f, 27f);
+        AddArch(sketch, 157.5f, 54f);
+        AddLighthouse(sketch, 202.5f, 26f);
+        AddGullStacks(sketch, 247.5f, 53f);
+        AddPalmIsle(sketch, 292.5f, 28f);
+        AddBluffCay(sketch, 337.5f, 55f);
+        AddReef(sketch, random);
+        AddCliffs(sketch, random);
+        Landforms.Enclose(sketch, WallDistance);
+
+        sketch.AircraftRing(8, 58f, 0f);
+        foreach (var bearing in (ReadOnlySpan<float>)[22.5f, 112.5f, 202.5f, 292.5f])
+        {
+            sketch.Pickup(bearing, 14f);
+        }
+
+        foreach (var bearing in (ReadOnlySpan<float>)[67.5f, 157.5f, 247.5f, 337.5f])
+        {
+            sketch.Pickup(bearing, 31f);
+        }
+
+        sketch.Pickup(0f, 40f);
+        sketch.Pickup(180f, 40f);
+        return sketch.Finish();
+    }
+
+    private static MeshBuilder Water(ArenaSketch sketch) => sketch.Layer("water");
+
+    private static MeshBuilder Land(ArenaSketch sketch) => sketch.Layer("land");
+
+    private static MeshBuilder Plants(ArenaSketch sketch) => sketch.Layer("plants");
+
+    private static MeshBuilder Foamline(ArenaSketch sketch) => sketch.PulsingLayer("surf", Surf);
+
+    private static void AddWater(ArenaSketch sketch)
+    {
+        var water = Water(sketch);
+        water.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), Sea);
+
+        // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
+        Decor.Slab(Foamline(sketch), new Vector3(0f, 0.01f, 0f), ReefDistance + 2.5f, ReefDistance + 2.5f, 0.02f, Foam, 32);
+        Decor.Slab(water, Vector3.Zero, ReefDistance, ReefDistance, 0.05f, Lagoon, 32, 4f);
+    }
+
+    /// <summary>Paler sandbanks under the lagoon, so that flying over open water still shows movement.</summary>
+    private static void AddShoals(ArenaSketch sketch, Random random)
+    {
+        for (var i = 0; i < 18; i++)
+        {
+            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 56f));
+            var size = 3f + (random.NextSingle() * 6f);
+
+            // Each a hair higher than the last, so that overlapping ones never fight over the same depth.
+            Decor.Slab(Water(sketch), at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), Shoal, 7, random.NextSingle() * 180f);
+        }
+    }
+
+    /// <summary>
+    /// A sandy island from the shallows up: turquoise water, a line of surf, wet sand, then dry sand. Everything is
+    /// low enough to fly over; what rises from it is added by the caller.
+    /// </summary>
+    private static void AddIsle(ArenaSketch sketch, Vector3 centre, float halfWidth, float halfDepth, float yaw)
+    {
+        var water = Water(sketch);
+        Decor.Slab(water, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, Shallows, 9, yaw);
+        Decor.Slab(Foamline(sketch), centre, halfWidth + 1.6f, halfDepth + 1.6f, 0.12f, Foam, 9, yaw);
+        var land = Land(sketch);
+        Decor.Slab(land, centre, halfWidth + 0.6f, halfDepth + 0.6f, 0.3f, WetSand, 9, yaw);
+        Decor.Slab(land, centre, halfWidth, halfDepth, 0.6f, Sand, 9, yaw);
+    }
+
+    /// <summary>A sea stack: three narrowing tiers of rock, a tuft of grass on top, and surf round its foot.</summary>
+    private static void AddStack(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw)
+    {
+        var land = Land(sketch);
+        // Stacks stand in clumps; a thickness set by the radius keeps overlapping shallows from fighting over one depth.
+        Decor.Slab(Water(sketch), foot, radius + 2.2f, radius + 2.2f, 0.08f + (radius * 0.001f), Shallows, 8, yaw);
+        Decor.Slab(Foamline(sketch), foot, radius + 1.1f, radius + 1.1f, 0.12f, Foam, 8, yaw);
+        Landforms.Column(sketch, land, foot, radius, height * 0.45f, Rock, yaw);
+        var second = foot + new Vector3(radius * 0.1f, height * 0.45f, radius * 0.08f);
+        Landforms.Column(sketch, land, second, radius * 0.76f, height * 0.35f, DarkRock, yaw + 18f);
+        var third = second + new Vector3(-radius * 0.08f, height * 0.35f, radius * 0.05f);
+        Landforms.Column(sketch, land, third, radius * 0.55f, height * 0.2f, Rock, yaw + 36f);
+        Decor.Slab(Plants(sketch), third + (Vector3.UnitY * (height * 0.2f)), radius * 0.59f, radius * 0.59f, 0.45f, Grass, 7, yaw);
+        Decor.Stone(land, foot + new Vector3(radius * 1.1f, 0.2f, -radius * 0.4f), new Vector3(1.6f, 1.1f, 1.3f), DarkRock, yaw);
+    }
+
+    private static void AddCentreBar(ArenaSketch sketch)
+    {
+        AddIsle(sketch, new Vector3(1f, 0f, -1f), 4.5f, 2.6f, 28f);
+        Decor.Palm(Plants(sketch), new Vector3(-0.5f, 0.6f, -0.5f), 300f, 24f, Trunk, Fronds);
+        Decor.Palm(Plants(sketch), new Vector3(2.2f, 0.6f, -1.8f), 120f, 16f, Trunk, Fronds);
+    }
+
+    private static void AddNeedle(ArenaSketch sketch, float bearing, float distance)
+    {
+        var foot = Compass.Point(bearing, distance);
+        AddStack(sketch, foot, 2.9f, 17f, 10f);
+        sketch.Add(Plume.Spray(foot + new Vector3(-3.2f, 0.2f, -1.5f)));
+    }
+
+    private static void AddVolcano(ArenaSketch sketch, float bearing, float distance)
+    {
+        var foot = Compass.Point(bearing, distance);
+        var land = Land(sketch);
+        AddIsle(sketch, foot, 12.5f, 10.5f, bearing);
+        Decor.Mound(Plants(sketch), foot + new Vector3(0f, 0.55f, 0f), 10.2f, 5f, DarkGrass, 12f);
+        Landforms.Peak(sketch, land, foot + new Vector3(0f, 0.5f, 0f), 8.4f, 17.5f, Ash, 5f);
+        var rim = foot + new Vector3(0f, 12.5f, 0f);
+        Landforms.Column(sketch, land, rim, 2.7f, 3f, DarkRock, 27f);
+        Decor.Slab(land, rim + (Vector3.UnitY * 3f), 2f, 2f, 0.08f, Ember, 8, 27f);
+        sketch.Add(Plume.Smoke(rim + (Vector3.UnitY * 3.3f), new Color(0.36f, 0.33f, 0.32f, 0.8f)));
+    }
+
+    private static void AddTwinStacks(ArenaSketch sketch, float bearing, float distance)
+    {
+        var big = Compass.Point(bearing - 7.5f, distance + 1f);
+        AddStack(sketch, big, 3.3f, 14f, 0f);
+        AddStack(sketch, Compass.Point(bearing + 7.5f, distance - 2f), 2.4f, 11.5f, 30f);
+        sketch.Add(Plume.Spray(big + new Vector3(1.5f, 0.2f, -3.6f)));
+    }
+
+    /// <summary>An arch whose span crosses flight height from well above, so pilots circling the rim can fly under it.</summary>
+    private static void AddArch(ArenaSketch sketch, float bearing, float distance)
+    {
+        var land = Land(sketch);
+        var centre = Compass.Point(bearing, distance);
+        AddIsle(sketch, centre, 4f, 9.5f, bearing);
+        foreach (var offset in (ReadOnlySpan<float>)[-5.2f, 5.2f])
+        {
+            var leg = Compass.Point(bearing, distance + offset);
+            Landforms.Column(sketch, land, leg, 3.1f, 8f, Rock, bearing);
+            Landforms.Column(sketch, land, leg + new Vector3(0f, 8f, 0f), 2.5f, 7f, DarkRock, bearing + 22f);
+        }
+
+        var span = centre + new Vector3(0f, 15f, 0f);
+        Landforms.Beam(sketch, land, span, 15f, 4.6f, 3.8f, Rock, bearing);
+        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.75f, 0f), 1.5f, 6.2f, 0.3f, Grass, 8, bearing);
+    }
+
+    private static void AddLighthouse(ArenaSketch sketch, float bearing, float distance)
+    {
+        var land = Land(sketch);
+        var foot = Compass.Point(bearing, distance);
+        Decor.Slab(Water(sketch), foot, 7f, 6f, 0.08f, Shallows, 8, 15f);
+        Decor.Slab(Foamline(sketch), foot, 5.6f, 4.8f, 0.12f, Foam, 8, 15f);
+        Landforms.Column(sketch, land, foot, 4.6f, 2.6f, DarkRock, 15f);
+        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 3.4f, 3.6f, Rock, 40f);
+
+        var tower = foot + new Vector3(0.6f, 3.6f, 0.4f);
+        Landforms.Column(sketch, land, tower, 1.7f, 9.5f, Whitewash);
+        foreach (var band in (ReadOnlySpan<float>)[2.5f, 6.2f])
+        {
+            Decor.Slab(land, tower + new Vector3(0f, band, 0f), 1.76f, 1.76f, 1.3f, Navy, 8);
+        }
+
+        Decor.Slab(land, tower + new Vector3(0f, 9.5f, 0f), 2.2f, 2.2f, 0.3f, Navy, 8);
+        Landforms.Column(sketch, land, tower + new Vector3(0f, 9.8f, 0f), 1.1f, 1.5f, Lamp);
+        Landforms.Peak(sketch, land, tower + new Vector3(0f, 11.3f, 0f), 1.6f, 1.6f, Navy);
+    }
+
+    private static void AddGullStacks(ArenaSketch sketch, float bearing, float distance)
+    {
+        var centre = Compass.Point(bearing, distance);
+        AddStack(sketch, centre, 3.4f, 16f, 12f);
+        AddStack(sketch, centre + Compass.Point(bearing + 70f, 5.4f), 2.3f, 13f, 40f);
+        AddStack(sketch, centre + Compass.Point(bearing - 80f, 5.2f), 1.9f, 11f, 5f);
+        sketch.Add(Plume.Spray(centre + Compass.Point(bearing + 180f, 4.2f, 0.2f)));
+    }
+
+    private static void AddPalmIsle(ArenaSketch sketch, float bearing, float distance)
+    {
+        var centre = Compass.Point(bearing, distance);
+        AddIsle(sketch, centre, 9.5f, 8f, bearing + 10f);
+        Decor.Mound(Plants(sketch), centre + new Vector3(0.3f, 0.55f, 0.4f), 8f, 3.2f, DarkGrass, 20f);
+        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(-1f, 0.5f, 1.2f), 5.2f, 12.5f, Grass, 8f);
+        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(2.8f, 0.5f, -1.8f), 3.8f, 9f, Grass, 30f);
+        Decor.Stone(Land(sketch), centre + new Vector3(5.8f, 0.6f, -3.5f), new Vector3(2.4f, 1.6f, 2f), DarkRock, 20f);
+        AddPalms(sketch, centre, [(-6.5f, -3f, 250f), (-4.5f, -5.6f, 200f), (6.2f, 3.5f, 60f), (2f, 6.2f, 20f)]);
+    }
+
+    private static void AddBluffCay(ArenaSketch sketch, float bearing, float distance)
+    {
+        var land = Land(sketch);
+        var centre = Compass.Point(bearing, distance);
+        AddIsle(sketch, centre, 10.5f, 8.5f, bearing - 15f);
+        var bluff = centre + Compass.Point(bearing + 90f, 1.8f, 0.5f);
+        Landforms.Column(sketch, land, bluff, 5.8f, 8f, Rock, 8f);
+        Landforms.Column(sketch, land, bluff + new Vector3(0.8f, 8f, 0.5f), 4.2f, 6.5f, DarkRock, 30f);
+        Decor.Slab(Plants(sketch), bluff + new Vector3(0.8f, 14.5f, 0.5f), 4.3f, 4.3f, 0.5f, Grass, 7, 30f);
+        Decor.Slab(Plants(sketch), bluff + new Vector3(0f, 8f, 0f), 5.9f, 5.9f, 0.35f, DarkGrass, 8, 8f);
+        AddPalms(sketch, centre, [(-7f, 1.5f, 270f), (-5.5f, 4.5f, 320f), (-6f, -3f, 220f)]);
+    }
+
+    private static void AddPalms(ArenaSketch sketch, Vector3 centre, ReadOnlySpan<(float X, float Z, float Heading)> palms)
+    {
+        foreach (var (x, z, heading) in palms)
+        {
+            Decor.Palm(Plants(sketch), centre + new Vector3(x, 0.6f, z), heading, 20f + (MathF.Abs(x) % 3f * 4f), Trunk, Fronds);
+        }
+    }
+
+    /// <summary>Dark coral heads scattered along the reef line, breaking up its edge.</summary>
+    private static void AddReef(ArenaSketch sketch, Random random)
+    {
+        var land = Land(sketch);
+        for (var i = 0; i < 40; i++)
+        {
+            var bearing = (i * 9f) + random.NextSingle() * 6f;
+            var at = Compass.Point(bearing, ReefDistance + 1f + (random.NextSingle() * 3f), 0f);
+            var size = 1f + (random.NextSingle() * 1.8f);
+            Decor.Stone(land, at, new Vector3(size * 1.4f, size * 0.6f, size), DarkRock, bearing);
+        }
+    }
+
+    /// <summary>
+    /// The far ring: green-topped cliffs rising in two steps, broken by three sea channels that the invisible wall
+    /// behind closes.
+    /// </summary>
+    private static void AddCliffs(ArenaSketch sketch, Random random)
+    {
+        var ring = sketch.Layer("cliffs");
+        var arc = 360f / CliffCount;
+        for (var i = 0; i < CliffCount; i++)
+        {
+            if (i is 2 or 9 or 15)
+            {
+                continue;
+            }
+
+            var bearing = (i * arc) + ((random.NextSingle() - 0.5f) * arc * 0.4f);
+            var distance = CliffDistance + ((random.NextSingle() - 0.5f) * 6f);
+            var width = 2f * MathF.PI * distance / CliffCount * (1.25f + (random.NextSingle() * 0.2f));
+            var low = 18f + (random.NextSingle() * 8f);
+            var high = 38f + (random.NextSingle() * 9f);
+            Landforms.Cliff(sketch, ring, bearing, distance, width, 16f, low, Rock);
+            Decor.Slab(ring, Compass.Point(bearing, distance, low * 0.45f), width * 0.515f, 8.25f, 1f, WetSand, 8, bearing);
+            for (var stone = -1; stone <= 1; stone++)
+            {
+                var at = Compass.Point(bearing + (stone * arc * 0.3f), distance - 8f - (random.NextSingle() * 2f), 0.3f);
+                var size = 2f + (random.NextSingle() * 2.5f);
+                Decor.Stone(ring, at, new Vector3(size * 1.3f, size * 0.8f, size), DarkRock, bearing + (stone * 40f));
+            }
+
+            Decor.Slab(ring, Compass.Point(bearing, distance, low), width * 0.47f, 7.5f, 0.6f, Grass, 8, bearing);
+            Landforms.Cliff(sketch, ring, bearing, distance + 4f, width * 0.72f, 10f, high, DarkRock);
+            Decor.Slab(ring, Compass.Point(bearing, distance + 4f, high), width * 0.35f, 4.8f, 0.8f, DarkGrass, 8, bearing);
+            Decor.Slab(Water(sketch), Compass.Point(bearing, distance - 1f), width * 0.56f, 9.8f, 0.06f + (i * 0.001f), Shallows, 8, bearing);
+        }
+    }
+}
