@@ -8,11 +8,14 @@ public static class GameScenes
 {
     public const string Demo = "Demo";
 
-    public static string StartScene => Demo;
+    public const string Game = "Game";
+
+    public static string StartScene => Game;
 
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(new SceneDefinition(Demo, DemoScene.Build));
+        engine.Scenes.Register(new SceneDefinition(Game, GameScene.Build));
         engine.Scenes.Register(new SceneDefinition("Hangar", HangarScene.Build));
     }
 }
