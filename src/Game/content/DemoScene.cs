@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Content.Models;
+using Skybrawl.Content.Templates;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
@@ -54,7 +55,7 @@ public static class DemoScene
     }
 
     /// <summary>The game's camera, placed so that the middle of the picture falls on <paramref name="focus"/> at flight height.</summary>
-    public static void AddGameCamera(Engine engine, Vector2 focus)
+    public static SceneObject AddGameCamera(Engine engine, Vector2 focus)
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
@@ -64,6 +65,7 @@ public static class DemoScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
         camera.NearPlane = 1f;
+        return cameraObject;
     }
 
     public static void AddSea(Engine engine)
@@ -155,14 +157,12 @@ public static class DemoScene
     {
         var triplane = AddAircraft(engine, "Triplane", models[ShieldedWingman]);
         triplane.AddComponent<Orbit>().Set(new Vector3(-12f, FlightHeight, -2f), 7f, 0.9f, 0f);
-        AddWingtipTrails(engine, triplane, 0.9f);
-        var bubble = engine.CreateObject("Shield", triplane.Transform);
-        var bubbleMesh = new MeshBuilder().Sphere(MeshBuilder.Place(Vector3.Zero, new Vector3(3.2f, 3.2f, 3.2f)), new Color(0.8f, 0.95f, 1f), 2);
-        Show(bubble, bubbleMesh.Build("shield bubble")).Tint = new Color(0.6f, 0.9f, 1f, 0.35f);
+        Contrails.Add(engine, triplane.Transform, 0.9f);
+        engine.Instantiate(new BoostTemplates().ShieldBubble, triplane.Transform);
 
         var blue = AddAircraft(engine, "Wingman", models[Wingman]);
         blue.AddComponent<Orbit>().Set(new Vector3(9f, FlightHeight + 1f, 7f), 8f, -1.1f, 2f);
-        AddWingtipTrails(engine, blue, 1.25f);
+        Contrails.Add(engine, blue.Transform, 1.25f);
     }
 
     private static SceneObject AddAircraft(Engine engine, string name, BuiltAircraft model)
@@ -178,19 +178,6 @@ public static class DemoScene
         }
 
         return aircraft;
-    }
-
-    private static void AddWingtipTrails(Engine engine, SceneObject aircraft, float halfSpan)
-    {
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var tip = engine.CreateObject("Wingtip", aircraft.Transform);
-            tip.Transform.LocalPosition = new Vector3(side * halfSpan, 0f, 0f);
-            var trail = tip.AddComponent<Trail>();
-            trail.Lifetime = 0.4f;
-            trail.Width = 0.18f;
-            trail.Color = new Color(1f, 1f, 1f, 0.65f);
-        }
     }
 
     private static SceneObject[] MakeBullets(Engine engine, int count)

@@ -10,11 +10,12 @@ public static class GameScenes
 
     public const string Game = "Game";
 
-    public static string StartScene => Demo;
+    public static string StartScene => Game;
 
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(new SceneDefinition(Demo, DemoScene.Build));
+        engine.Scenes.Register(new SceneDefinition(Game, GameScene.Build));
         engine.Scenes.Register(new SceneDefinition("Hangar", HangarScene.Build));
     }
 }

@@ -11,7 +11,7 @@ public sealed class WindowRunTests
         using var folder = new TemporaryFolder();
         var shot = folder.Combine("out.png");
 
-        var (exitCode, output) = WindowRun.Run(folder.Path, "--frames", "120", "--seed", "1", "--screenshot", shot);
+        var (exitCode, output) = WindowRun.Run(folder.Path, "--scene", "Demo", "--frames", "120", "--seed", "1", "--screenshot", shot);
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
         var image = PngImage.Load(shot);
@@ -39,14 +39,14 @@ public sealed class WindowRunTests
     }
 
     [Fact]
-    public void Headless_RunsTheGivenFrames_WithNoDisplay()
+    public void Headless_RunsTheGivenFramesOfTheMatch_WithNoDisplay()
     {
         using var folder = new TemporaryFolder();
 
         var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--headless", "--frames", "90", "--seed", "3");
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
-        Assert.Contains("headless: 90 frames, 1.50 s of game time in scene Demo", output, StringComparison.Ordinal);
+        Assert.Contains("headless: 90 frames, 1.50 s of game time in scene Game", output, StringComparison.Ordinal);
     }
 
     private static void AssertNotBlank(PngImage image)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Aircraft;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 
@@ -7,7 +8,8 @@ namespace Skybrawl.Content.Models;
 /// <summary>
 /// One design made real: its meshes, built once and shared by every clone of its template, and its market icon.
 /// A clone is a root showing the body, a "Propeller" child at each engine's front (spinning about its local z)
-/// and a "Muzzle" child whose forward axis is the way bullets leave.
+/// and a "Muzzle" child whose forward axis is the way bullets leave; the root's <see cref="AircraftMeshScript"/>
+/// lists them for the flight and the gun.
 /// </summary>
 public sealed class BuiltAircraft
 {
@@ -63,13 +65,17 @@ public sealed class BuiltAircraft
     {
         var engine = root.Engine;
         root.AddComponent<MeshRenderer>().Mesh = Body;
+        var parts = root.AddComponent<AircraftMeshScript>();
         foreach (var mount in PropellerMounts)
         {
             var propeller = engine.CreateObject(PropellerName, root.Transform);
             propeller.Transform.LocalPosition = mount;
             propeller.AddComponent<MeshRenderer>().Mesh = Propeller;
+            parts.Propellers.Add(propeller.Transform);
         }
 
-        engine.CreateObject(MuzzleName, root.Transform).Transform.LocalPosition = Muzzle;
+        var muzzle = engine.CreateObject(MuzzleName, root.Transform);
+        muzzle.Transform.LocalPosition = Muzzle;
+        parts.Gun = muzzle.Transform;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Aircraft;
 using Skybrawl.Content;
 using Skybrawl.Content.Models;
 using Skybrawl.Platform.Graphics;
@@ -53,6 +54,11 @@ public sealed class AircraftModelsTests
         }
 
         var muzzle = Assert.Single(Children(clone, BuiltAircraft.MuzzleName)).Transform;
+        // The flight spins what the model lists and the gun fires from it, so the lists must be the model's own parts.
+        var parts = clone.GetComponent<AircraftMeshScript>();
+        Assert.NotNull(parts);
+        Assert.Equal(propellers.Select(propeller => propeller.Transform), parts.Propellers);
+        Assert.Same(muzzle, parts.Gun);
         Assert.True(MathF.Abs(muzzle.LocalPosition.X) < 1e-4f, $"{design.Name}: the muzzle is off the centre line at {muzzle.LocalPosition}");
         // Bullets must start clear of the airframe, so the muzzle is at or ahead of its frontmost point.
         Assert.True(muzzle.LocalPosition.Z >= body.BoundsMax.Z - 0.05f, $"{design.Name}: muzzle {muzzle.LocalPosition}, nose {body.BoundsMax}");

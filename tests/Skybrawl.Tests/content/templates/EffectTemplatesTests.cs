@@ -1,0 +1,125 @@
+using System.Numerics;
+using Skybrawl.Aircraft;
+using Skybrawl.Content.Templates;
+using Skybrawl.Match;
+using Skybrawl.Platform.Graphics;
+using Skybrawl.Platform.Maths;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
+
+namespace Skybrawl.Tests.Content.Templates;
+
+public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture<LoadedMatchScene>
+{
+    private const int FramesPerSecond = 60;
+
+    public static TheoryData<string, double, string?> Effects => new()
+    {
+        // effect, the lifetime the match gives it, the sound it makes
+        { "muzzle flash", 2, "gun" },
+        { "hit A", 2, "hit" },
+        { "hit B", 2, "hit" },
+        { "explosion A", 2, "explosion" },
+        { "explosion B", 2, "explosion" },
+        { "take heal", 1, null },
+        { "take shield", 1, null },
+        { "take extra damage", 1, null },
+        { "shield hit", 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_ShowsAtOnce_AndHasPlayedOutBeforeTheMatchRemovesIt(string name, double lifetime, string? sound)
+    {
+        var engine = scene.World.Engine;
+        var audio = new RecordingAudio();
+        engine.Audio = audio;
+        var effect = engine.Instantiate(Template(name), new Vector3(0f, 10f, -300f), Quaternion.Identity);
+        engine.Destroy(effect, lifetime);
+
+        scene.World.StepFrames(FramesPerSecond / 10);
+        var shown = effect.GetComponentsInChildren<ParticleSystem>().Sum(system => system.AliveCount);
+        scene.World.StepFrames((int)(lifetime * FramesPerSecond) - (FramesPerSecond / 10) - 1);
+        var stillBursting = effect.GetComponentsInChildren<ParticleBurst>().Where(burst => burst.System!.AliveCount > 0);
+        var stillShowing = effect.GetComponentsInChildren<ExpandAndFade>().Where(ring => ring.Renderer!.Tint.A > 0f);
+
+        Assert.True(shown > 0, $"{name}: nothing to see a tenth of a second in");
+        Assert.Empty(stillBursting.Select(burst => burst.SceneObject.Name));
+        Assert.Empty(stillShowing.Select(ring => ring.SceneObject.Name));
+        Assert.Equal(sound is null ? [] : [sound], audio.Played);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(215f)]
+    public void MuzzleFlash_SparksLeaveAlongTheGun_WhicheverWayItFaces(float heading)
+    {
+        var engine = scene.World.Engine;
+        var muzzle = engine.CreateObject("Muzzle");
+        muzzle.Transform.Position = new Vector3(0f, 10f, 300f);
+        muzzle.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
+
+        EffectsCreator.instance!.CreateGunMuzzle(muzzle.Transform);
+        scene.World.StepFrames(4);
+
+        var sparks = muzzle.GetComponentsInChildren<ParticleBurst>().Single(burst => burst.AlongForward).System!;
+        Assert.True(sparks.AliveCount > 0);
+        for (var i = 0; i < sparks.AliveCount; i++)
+        {
+            var away = sparks.GetParticle(i).Position - muzzle.Transform.Position;
+            Assert.True(Rotations.Angle(muzzle.Transform.Forward, away) < 20f, $"a spark went {away} from a gun facing {muzzle.Transform.Forward}");
+        }
+
+        engine.Destroy(muzzle);
+    }
+
+    [Fact]
+    public void Labels_ShowTheirNumber_StackedAboveTheSignOfTheAircraft()
+    {
+        var engine = scene.World.Engine;
+        var camera = engine.Cameras.Main!;
+        // The camera starts over the middle of the arena, so an aircraft there is in the middle of the picture.
+        var at = camera.Transform.Position - camera.GetComponent<Hud.CameraFollow>()!.PositionOffset;
+        var sign = engine.Instantiate(AircraftCreator.instance!.prfSign!, at, Quaternion.Identity);
+        var signs = sign.GetComponent<Signs>()!;
+        var vertical = signs.Vertical!;
+        vertical.Rotation = Rotations.LookRotation(vertical.Position - camera.Transform.Position);
+
+        EffectsCreator.instance!.CreateGotScore(at, 7);
+        EffectsCreator.instance.CreateGotGold(at, 5);
+        var score = Label<GotScore>(engine);
+        var gold = Label<GotGold>(engine);
+
+        Assert.Equal(("+7", "+5"), (score.Text, gold.Text));
+        var signTop = sign.GetComponentsInChildren<LayoutRect>().Min(rect => rect.ScreenRect.Y);
+        var scoreRect = score.GetComponent<LayoutRect>()!.ScreenRect;
+        var goldRect = gold.GetComponent<LayoutRect>()!.ScreenRect;
+        Assert.True(scoreRect.Bottom <= signTop, $"score {scoreRect} over the sign from {signTop}");
+        Assert.True(goldRect.Bottom <= scoreRect.Y + 1f, $"gold {goldRect} over the score {scoreRect}");
+        Assert.Equal(signs.txtName!.GetComponent<LayoutRect>()!.ScreenRect.Center.X, scoreRect.Center.X, 1);
+        engine.Destroy(sign);
+    }
+
+    private static Label Label<TLabel>(Platform.Engine engine)
+        where TLabel : RisingLabel =>
+        engine.Roots.Select(root => root.GetComponent<TLabel>()).OfType<TLabel>().Last().txtScore!;
+
+    private static Template Template(string name)
+    {
+        var effects = EffectsCreator.instance!;
+        return name switch
+        {
+            "muzzle flash" => effects.prfGunMuzzle!,
+            "hit A" => effects.prfHit[0]!,
+            "hit B" => effects.prfHit[1]!,
+            "explosion A" => effects.prfExplosion[0]!,
+            "explosion B" => effects.prfExplosion[1]!,
+            "take heal" => effects.prfTakeHeal!,
+            "take shield" => effects.prfTakeShield!,
+            "take extra damage" => effects.prfTakeExtraDamage!,
+            "shield hit" => effects.prfShieldHit!,
+            _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
+        };
+    }
+}
