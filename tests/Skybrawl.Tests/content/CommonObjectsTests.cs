@@ -24,7 +24,7 @@ public sealed class CommonObjectsTests
     [Fact]
     public void Ensure_OnEveryLoadOfTheMatch_KeepsTheFirstSet()
     {
-        using var world = MatchScene.Start(Match.GameStateManager.eGameType.OVER_CROWDED);
+        using var world = MatchScene.Start(Skybrawl.Match.GameStateManager.eGameType.OVER_CROWDED);
         world.StepFrames();
         var first = (CommonItems.instance!.SceneObject.InstanceId, SvcAdvertisingManager.instance!.SceneObject.InstanceId);
 

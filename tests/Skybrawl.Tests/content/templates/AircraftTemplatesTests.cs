@@ -59,6 +59,9 @@ public sealed class AircraftTemplatesTests
     {
         using var world = new TestWorld().WithScene("Shore", AddLandscape);
         var aircraft = world.Engine.Instantiate(Templates.Bot, new Vector3(3f, 10f, 4f), Rotations.Euler(0f, 30f, 0f));
+
+        // Held still with no match around it: the test moves the aircraft by hand.
+        aircraft.GetComponent<BaseAircraft>()!.Enabled = false;
         var shadow = aircraft.GetComponentInChildren<GroundShadow>()!;
         var patch = shadow.GetComponent<MeshRenderer>()!;
 

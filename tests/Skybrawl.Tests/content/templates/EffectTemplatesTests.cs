@@ -80,7 +80,7 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         var engine = scene.World.Engine;
         var camera = engine.Cameras.Main!;
         // The camera starts over the middle of the arena, so an aircraft there is in the middle of the picture.
-        var at = camera.Transform.Position - camera.GetComponent<Hud.CameraFollow>()!.PositionOffset;
+        var at = camera.Transform.Position - camera.GetComponent<Skybrawl.Hud.CameraFollow>()!.PositionOffset;
         var sign = engine.Instantiate(AircraftCreator.instance!.prfSign!, at, Quaternion.Identity);
         var signs = sign.GetComponent<Signs>()!;
         var vertical = signs.Vertical!;

@@ -1,3 +1,4 @@
+using Skybrawl.Aircraft;
 using System.Numerics;
 using Skybrawl.Content.Templates;
 using Skybrawl.Match;
@@ -23,6 +24,9 @@ public sealed class WeaponTemplatesTests
         var engine = world.Engine;
         var gun = engine.Instantiate(WeaponTemplates.MachineGun()).GetComponent<MachineGun>()!;
         var target = engine.Instantiate(new AircraftTemplates().Bot, new Vector3(0f, 10f, 0f), Quaternion.Identity);
+
+        // Only the body's volume is under test; the pilot's start-up needs a whole match around it.
+        target.GetComponent<BaseAircraft>()!.Enabled = false;
         var hits = target.AddComponent<ContactRecorder>();
         var template = kind == "light" ? WeaponTemplates.LightBullet() : WeaponTemplates.ExtraDamageBullet();
         var bullet = engine.Instantiate(template, new Vector3(0f, 10f, -20f), Quaternion.Identity);
