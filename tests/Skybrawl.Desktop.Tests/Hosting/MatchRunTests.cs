@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Skybrawl.Desktop.Tests.Support;
+using Skybrawl.Testing;
+
+namespace Skybrawl.Desktop.Tests.Hosting;
+
+public sealed class MatchRunTests
+{
+    [Theory]
+    [InlineData("ffa")]
+    [InlineData("4teams")]
+    public void HeadlessMatch_WritesItsStatistics_AndLeavesTheSaveAlone(string mode)
+    {
+        using var folder = new TemporaryFolder();
+        var statsPath = Path.Combine(folder.Path, "stats.json");
+
+        var (exitCode, output) = WindowRun.RunWithoutDisplay(
+            folder.Path, "--headless", "--scene", "Game", "--mode", mode, "--seconds", "40", "--seed", "4", "--stats", statsPath);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(statsPath));
+        var stats = json.RootElement;
+        Assert.Equal(2400, stats.GetProperty("frames").GetInt32());
+        Assert.Equal(0, stats.GetProperty("exceptions").GetArrayLength());
+        Assert.True(stats.GetProperty("liveObjectsMax").GetInt32() > 1500, "the bullet pools alone hold 1500 objects");
+
+        // The player's deaths are among all deaths, and every one of them but perhaps the last started a new match.
+        var deaths = stats.GetProperty("crashes").GetInt32() + stats.GetProperty("kills").GetInt32()
+                     + stats.GetProperty("borderDeaths").GetInt32();
+        var playerDeaths = stats.GetProperty("playerDeaths").GetInt32();
+        Assert.True(playerDeaths >= 1 && deaths >= playerDeaths, $"{deaths} deaths, {playerDeaths} of the player");
+        Assert.InRange(stats.GetProperty("restarts").GetInt32(), playerDeaths - 1, playerDeaths);
+        Assert.False(File.Exists(Path.Combine(folder.Path, "save.json")), "a headless run wrote into the player's save folder");
+    }
+}
