@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Content.Arenas;
 using Skybrawl.Content.Models;
 using Skybrawl.Content.Templates;
 using Skybrawl.Platform;
@@ -94,17 +95,7 @@ public static class DemoScene
 
         var wreck = engine.CreateObject("Smouldering wreck", island.Transform);
         wreck.Transform.LocalPosition = new Vector3(-6f, 0.8f, 2.5f);
-        var smoke = wreck.AddComponent<ParticleSystem>();
-        smoke.Capacity = 64;
-        smoke.RatePerSecond = 14f;
-        smoke.SpreadDegrees = 20f;
-        (smoke.MinSpeed, smoke.MaxSpeed) = (1f, 2f);
-        (smoke.MinLifetime, smoke.MaxLifetime) = (2f, 3f);
-        smoke.Gravity = new Vector3(0.6f, 0.4f, 0.3f);
-        smoke.Drag = 0.5f;
-        smoke.StartColor = new Color(0.35f, 0.33f, 0.32f, 0.7f);
-        smoke.EndColor = new Color(0.75f, 0.75f, 0.78f, 0f);
-        (smoke.StartSize, smoke.EndSize) = (0.6f, 2.6f);
+        Plume.Smoke(Vector3.Zero, new Color(0.35f, 0.33f, 0.32f, 0.7f)).Configure(wreck.AddComponent<ParticleSystem>());
     }
 
     private static void AddPalm(MeshBuilder builder, Vector3 foot, float leanDegrees)
