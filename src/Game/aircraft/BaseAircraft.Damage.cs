@@ -45,7 +45,10 @@ public abstract partial class BaseAircraft
                 break;
         }
 
-        LastTriggerObject = touched;
+        // A bullet turned in goes back to the pool and returns as somebody's next shot. Remembering it would make
+        // that next shot pass through this aircraft whenever it is the next thing to touch it, which in a steady
+        // stream of fire from one shooter is every other hit; so only what is still in play is remembered.
+        LastTriggerObject = touched.ActiveSelf ? touched : null;
     }
 
     public virtual void OnAircraftGotBoost(Boost boost)

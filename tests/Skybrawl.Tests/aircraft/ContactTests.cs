@@ -94,6 +94,26 @@ public sealed class ContactTests
         Assert.Equal(100, PointController.instance!.GetPoint(shooter.Id));
     }
 
+    [Fact]
+    public void PooledBullet_BackAsTheNextShot_HitsAgain()
+    {
+        using var stage = new MatchStage();
+        var (target, shooter) = Opponents(stage);
+        target.Health = 20f;
+        var pool = BulletCreator.instance!;
+
+        for (var shot = 0; shot < 2; shot++)
+        {
+            var bullet = pool.GetBullet(pool.prfLight!, Aside)!;
+            bullet.GetComponent<Bullet>()!.Initialize(ShooterTeam, shooter.Id, 4f);
+            stage.Touch(target, bullet);
+        }
+
+        // First-fit reuse hands the same bullet out again once it has been turned in.
+        Assert.Equal(12f, target.Health);
+        Assert.Equal(8, PointController.instance!.GetPoint(shooter.Id));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
