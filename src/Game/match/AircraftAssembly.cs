@@ -12,6 +12,10 @@ namespace Skybrawl.Match;
 /// </summary>
 internal static class AircraftAssembly
 {
+    /// <summary>Where the next aircraft starts: a spawn point of the active arena, blocked for a while from now.</summary>
+    public static Vector3 NextSpawnPosition() =>
+        MainLevelManager.instance!.ActiveLevelManager!.GetAircraftInstantiatePosition()!.Position.Position;
+
     public static BaseAircraft Clone(Engine engine, Template template, Vector3 position, int teamId)
     {
         var root = engine.Instantiate(template, position, AircraftFacing.TowardCentre(position));

@@ -37,7 +37,7 @@ public sealed class BotCreator : Component
     }
 
     public void CreateBot(int teamId) =>
-        CreateBot(teamId, MainLevelManager.instance!.ActiveLevelManager!.GetAircraftInstantiatePosition()!.Position.Position);
+        CreateBot(teamId, AircraftAssembly.NextSpawnPosition());
 
     /// <summary>A bot may fly any catalogue aircraft, bought or not, with that aircraft's saved upgrades.</summary>
     public void CreateBot(int teamId, Vector3 position)

@@ -38,47 +38,18 @@ public sealed class LevelManager : Component
             return null;
         }
 
+        // With no player yet (the player's own spawn) every draw is as good as another, so the fallback comes at once.
         var player = MainLevelManager.instance?.LocalPlayerAircraft;
-        if (player is { SceneObject.IsAlive: true })
-        {
-            var playerAt = player.Transform.Position;
-            for (var attempt = 0; attempt < SpawnAttempts; attempt++)
-            {
-                var point = Draw(AircraftSpawnPositions);
-                if (point.isFree && Vector3.Distance(point.Position.Position, playerAt) > PlayerClearance)
-                {
-                    SetSpawnPosUnavailable(point, AircraftBlockTime);
-                    return point;
-                }
-            }
-        }
-
-        var fallback = Draw(AircraftSpawnPositions);
-        SetSpawnPosUnavailable(fallback, AircraftBlockTime);
-        return fallback;
+        Predicate<SpawnPosition>? clearOfPlayer = player is { SceneObject.IsAlive: true }
+            ? point => Vector3.Distance(point.Position.Position, player.Transform.Position) > PlayerClearance
+            : null;
+        return HandOut(AircraftSpawnPositions, AircraftBlockTime, clearOfPlayer);
     }
 
-    public Vector3 GetBoostPosition()
-    {
-        if (BoostSpawnPositions.Count == 0)
-        {
-            return Vector3.Zero;
-        }
-
-        for (var attempt = 0; attempt < SpawnAttempts; attempt++)
-        {
-            var point = Draw(BoostSpawnPositions);
-            if (point.isFree)
-            {
-                SetSpawnPosUnavailable(point, PickupBlockTime);
-                return point.Position.Position;
-            }
-        }
-
-        var fallback = Draw(BoostSpawnPositions);
-        SetSpawnPosUnavailable(fallback, PickupBlockTime);
-        return fallback.Position.Position;
-    }
+    public Vector3 GetBoostPosition() =>
+        BoostSpawnPositions.Count == 0
+            ? Vector3.Zero
+            : HandOut(BoostSpawnPositions, PickupBlockTime, static _ => true).Position.Position;
 
     /// <summary>Coins and boosts share the pickup points, so they block each other.</summary>
     public Vector3 GetGoldPosition() => GetBoostPosition();
@@ -103,6 +74,27 @@ public sealed class LevelManager : Component
         {
             points.Add(new SpawnPosition(i, subtree[i]));
         }
+    }
+
+    /// <summary>
+    /// A few random draws for a free point that suits; failing those, any point, free or not. Either way the point is
+    /// blocked for <paramref name="blockTime"/>.
+    /// </summary>
+    private SpawnPosition HandOut(List<SpawnPosition> points, float blockTime, Predicate<SpawnPosition>? suits)
+    {
+        for (var attempt = 0; suits is not null && attempt < SpawnAttempts; attempt++)
+        {
+            var point = Draw(points);
+            if (point.isFree && suits(point))
+            {
+                SetSpawnPosUnavailable(point, blockTime);
+                return point;
+            }
+        }
+
+        var fallback = Draw(points);
+        SetSpawnPosUnavailable(fallback, blockTime);
+        return fallback;
     }
 
     private SpawnPosition Draw(List<SpawnPosition> points) => points[Engine.Device.Random.NextInt(0, points.Count)];

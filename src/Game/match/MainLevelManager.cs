@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
@@ -129,7 +130,7 @@ public sealed class MainLevelManager : Component
         foreach (var aircraft in CreatedAircrafts)
         {
             if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId
-                && System.Numerics.Vector3.Distance(aircraft.Transform.Position, from) < range)
+                && Vector3.Distance(aircraft.Transform.Position, from) < range)
             {
                 return aircraft;
             }

@@ -17,7 +17,7 @@ public sealed class PlayerCreator : Component
     }
 
     public SceneObject CreatePlayer(int teamId) =>
-        CreatePlayer(teamId, MainLevelManager.instance!.ActiveLevelManager!.GetAircraftInstantiatePosition()!.Position.Position);
+        CreatePlayer(teamId, AircraftAssembly.NextSpawnPosition());
 
     /// <summary>The player keeps the name the template gives; only the catalogue entry and its stats are set here.</summary>
     public SceneObject CreatePlayer(int teamId, Vector3 position)
