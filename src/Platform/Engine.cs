@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Skybrawl.Platform.Device;
+using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.SceneLoading;
 using Skybrawl.Platform.Storage;
@@ -30,6 +31,7 @@ public sealed partial class Engine
         Store = store;
         Routines = new RoutineScheduler(Time, ReportFault);
         Scenes = new SceneLoader(this);
+        DebugLines = new DebugLines(Time);
     }
 
     /// <summary>
@@ -47,6 +49,9 @@ public sealed partial class Engine
     public LayerTable Layers { get; } = new();
 
     public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>Short-lived lines for the development view.</summary>
+    public DebugLines DebugLines { get; }
 
     /// <summary>The top-level objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;

@@ -7,7 +7,7 @@ namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the main camera: opaque meshes, then translucent ones farthest first without depth
-/// writes, then the batched trails, streaks and particles.
+/// writes, then the batched trails, streaks and particles, and last the development view's lines.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
             DrawMeshes(_drawList.Translucent);
             Rlgl.EnableDepthMask();
             EffectBatch.Draw(_drawList, camera);
+            DrawDebugLines(engine.DebugLines.Live);
         }
         finally
         {
@@ -81,6 +82,14 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+    }
+
+    private static void DrawDebugLines(IReadOnlyList<DebugLine> lines)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            Raylib.DrawLine3D(lines[i].From, lines[i].To, RaylibColors.From(lines[i].Color));
+        }
     }
 
     private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers)

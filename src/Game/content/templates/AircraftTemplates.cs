@@ -35,7 +35,7 @@ public sealed class AircraftTemplates
     {
         _shadow = BuildShadow();
         Player = Build<PlayerAircraft>("PlayerPrefab", PlayerName);
-        Bot = Build<BaseAiAircraft>("prfBot", string.Empty);
+        Bot = Build<AiNormalAirCraft>("prfBot", string.Empty);
     }
 
     /// <summary>Flown by the local player and named <see cref="PlayerName"/>.</summary>

@@ -25,7 +25,7 @@ public sealed class AircraftTemplatesTests
         var root = test.Engine.Instantiate(player ? Templates.Player : Templates.Bot);
 
         var pilot = root.GetComponent<BaseAircraft>()!;
-        Assert.IsType(player ? typeof(PlayerAircraft) : typeof(BaseAiAircraft), pilot);
+        Assert.IsType(player ? typeof(PlayerAircraft) : typeof(AiNormalAirCraft), pilot);
         Assert.Equal(player ? AircraftTemplates.PlayerName : string.Empty, pilot.Name);
         Transform?[] parts = [pilot.ChildAirCraft, pilot.GunPoint, pilot.TrailPoint, pilot.forwarder, pilot.FireArea?.Transform];
         Assert.All(parts, part => Assert.Same(root.Transform, part?.Parent));
