@@ -21,7 +21,7 @@ public static class GameSession
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
         var device = new DeviceServices(clock, new SeededRandom(seed), log, network, new NoScreenSleep());
         var engine = new Engine(device, new KeyValueStore(folder, log, clock));
-        GameScenes.Register(engine);
+        GameScenes.Register(engine, options.Match);
 
         var scene = options.Scene ?? GameScenes.StartScene;
         if (!engine.Scenes.Scenes.Any(s => s.Name == scene))

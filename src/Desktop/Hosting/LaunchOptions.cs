@@ -1,4 +1,6 @@
 using System.Globalization;
+using Skybrawl.Content;
+using Skybrawl.Content.Arenas;
 using Skybrawl.Match;
 using Skybrawl.Platform.Hosting;
 
@@ -9,12 +11,12 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: Skybrawl.Desktop [--scene NAME] [--seed N] [--frames N | --seconds S] [--screenshot PATH] "
-        + "[--mode ffa|2teams|4teams] [--headless [--stats PATH|-]]";
+        + "[--mode ffa|2teams|4teams] [--arena islands|canyon|glacier] [--bots-only] [--headless [--stats PATH|-]]";
 
     /// <summary>Frames a headless run takes when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    private static readonly string[] ValueFlags = ["--scene", "--seed", "--frames", "--seconds", "--screenshot", "--mode", "--stats"];
+    private static readonly string[] ValueFlags = ["--scene", "--seed", "--frames", "--seconds", "--screenshot", "--mode", "--arena", "--stats"];
 
     /// <summary>The game modes by their command-line names, as the main menu offers them.</summary>
     public static readonly IReadOnlyDictionary<string, GameStateManager.eGameType> Modes =
@@ -41,6 +43,15 @@ public sealed record LaunchOptions
     /// <summary>The game mode to play, saved as the player's last choice the way the menu's switch saves it.</summary>
     public GameStateManager.eGameType? Mode { get; init; }
 
+    /// <summary>The arena to fly in, by name, instead of one drawn at random.</summary>
+    public string? Arena { get; init; }
+
+    /// <summary>A match of computer pilots only, one of them in the player's seat, to watch or to measure.</summary>
+    public bool BotsOnly { get; init; }
+
+    /// <summary>How the match scene is to be set up.</summary>
+    public MatchSetup Match => new(Arena, BotsOnly);
+
     /// <summary>Where a headless run writes its statistics as JSON; "-" is standard output.</summary>
     public string? StatsPath { get; init; }
 
@@ -61,6 +72,12 @@ public sealed record LaunchOptions
             if (flag == "--headless")
             {
                 options = options with { Headless = true };
+                continue;
+            }
+
+            if (flag == "--bots-only")
+            {
+                options = options with { BotsOnly = true };
                 continue;
             }
 
@@ -89,6 +106,11 @@ public sealed record LaunchOptions
                 case "--mode" when Modes.TryGetValue(value, out var mode):
                     options = options with { Mode = mode };
                     break;
+                case "--arena" when ArenaSet.IndexOf(value) >= 0:
+                    options = options with { Arena = value };
+                    break;
+                case "--arena":
+                    return (null, $"--arena takes one of {string.Join(", ", ArenaSet.Names).ToLowerInvariant()}, not \"{value}\"");
                 case "--mode":
                     return (null, $"--mode takes one of {string.Join(", ", Modes.Keys)}, not \"{value}\"");
                 case "--seconds" when double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)

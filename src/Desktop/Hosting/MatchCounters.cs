@@ -6,7 +6,7 @@ using Skybrawl.Weapons;
 namespace Skybrawl.Desktop.Hosting;
 
 /// <summary>
-/// Counts what happens in the matches of one run, across restarts: deaths by cause, shots and the bullets in flight.
+/// Counts what happens in the matches of one run, across restarts: deaths by cause, shots, the bullets in flight and the computer pilots' time outside the battlefield.
 /// Each scene load brings new managers, so it re-attaches whenever the match scene's instances change.
 /// </summary>
 public sealed class MatchCounters
@@ -30,6 +30,8 @@ public sealed class MatchCounters
     public int PlayerDeaths { get; private set; }
 
     public int BulletsInFlightMax { get; private set; }
+
+    public OutsideTime ComputerPilotsOutside { get; } = new();
 
     public long Shots => _shotsOfEarlierPools + (_pool?.BulletsServed ?? 0);
 
@@ -59,6 +61,10 @@ public sealed class MatchCounters
         }
 
         BulletsInFlightMax = Math.Max(BulletsInFlightMax, _pool?.BulletsInFlight ?? 0);
+        if (_manager is not null)
+        {
+            ComputerPilotsOutside.Observe(_manager, _engine.Time.Delta);
+        }
     }
 
     // A destroyer id names the aircraft that made the kill; -1 is the landscape and 0 the battlefield's border.
@@ -77,6 +83,7 @@ public sealed class MatchCounters
                 break;
         }
 
+        ComputerPilotsOutside.Forget(aircraft);
         if (ReferenceEquals(aircraft, _manager?.LocalPlayerAircraft))
         {
             PlayerDeaths++;

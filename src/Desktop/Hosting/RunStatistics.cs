@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Skybrawl.Match;
 using Skybrawl.Platform;
 
 namespace Skybrawl.Desktop.Hosting;
@@ -66,6 +67,8 @@ public sealed class RunStatistics
         json.WriteStartObject();
         json.WriteString("scene", _engine.Scenes.Active?.Name);
         json.WriteString("mode", options.Mode?.ToString());
+        json.WriteString("arena", MainLevelManager.instance?.ActiveLevelManager?.SceneObject.Name);
+        json.WriteBoolean("botsOnly", options.BotsOnly);
         json.WriteNumber("seed", options.Seed ?? 0);
         json.WriteNumber("frames", Frames);
         json.WriteNumber("gameSeconds", _engine.Time.Now);
@@ -85,6 +88,13 @@ public sealed class RunStatistics
         json.WriteNumber("crashes", Counters.Crashes);
         json.WriteNumber("borderDeaths", Counters.BorderDeaths);
         json.WriteNumber("playerDeaths", Counters.PlayerDeaths);
+        var outside = Counters.ComputerPilotsOutside;
+        WriteSummary(
+            json,
+            "botsOutside",
+            ("secondsFlown", outside.SecondsFlown),
+            ("seconds", outside.SecondsOutside),
+            ("longestStretch", outside.LongestStretch));
         json.WriteNumber("restarts", Restart.Restarts);
         json.WriteStartArray("exceptions");
         foreach (var message in Exceptions)

@@ -56,12 +56,14 @@ public static class DemoScene
     }
 
     /// <summary>The game's camera, placed so that the middle of the picture falls on <paramref name="focus"/> at flight height.</summary>
-    public static SceneObject AddGameCamera(Engine engine, Vector2 focus)
+    public static SceneObject AddGameCamera(Engine engine, Vector2 focus) => AddGameCamera(engine, focus, FlightHeight);
+
+    public static SceneObject AddGameCamera(Engine engine, Vector2 focus, float flightHeight)
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
         var back = CameraHeightAboveFlight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
-        cameraObject.Transform.Position = new Vector3(focus.X, FlightHeight + CameraHeightAboveFlight, focus.Y - back);
+        cameraObject.Transform.Position = new Vector3(focus.X, flightHeight + CameraHeightAboveFlight, focus.Y - back);
         cameraObject.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;

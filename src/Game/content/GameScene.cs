@@ -15,7 +15,9 @@ namespace Skybrawl.Content;
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, MatchSetup.Standard);
+
+    public static void Build(Engine engine, MatchSetup setup)
     {
         CommonObjects.Ensure(engine);
         SeparateLayers(engine);
@@ -37,7 +39,10 @@ public static class GameScene
         managers.AddComponent<GameMenuControl>();
         managers.AddComponent<GameSceneMenuTransition>();
         managers.AddComponent<GameEndMenu>();
-        managers.AddComponent<MainLevelManager>().Levels.AddRange(ArenaSet.Build(engine));
+        var manager = managers.AddComponent<MainLevelManager>();
+        manager.Levels.AddRange(ArenaSet.Build(engine));
+        manager.ArenaIndex = setup.Arena is null ? -1 : ArenaSet.IndexOf(setup.Arena);
+        manager.isBotsOnly = setup.BotsOnly;
     }
 
     /// <summary>
@@ -58,7 +63,7 @@ public static class GameScene
     /// <summary>The match camera, keeping the player in the middle of the picture at flight height.</summary>
     private static void AddCamera(Engine engine)
     {
-        var camera = DemoScene.AddGameCamera(engine, Vector2.Zero);
+        var camera = DemoScene.AddGameCamera(engine, Vector2.Zero, ArenaSet.FlightHeight);
         var follow = camera.AddComponent<CameraFollow>();
         follow.PositionOffset = camera.Transform.Position - new Vector3(0f, ArenaSet.FlightHeight, 0f);
     }

@@ -12,10 +12,12 @@ public static class GameScenes
 
     public static string StartScene => Game;
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine) => Register(engine, MatchSetup.Standard);
+
+    public static void Register(Engine engine, MatchSetup match)
     {
         engine.Scenes.Register(new SceneDefinition(Demo, DemoScene.Build));
-        engine.Scenes.Register(new SceneDefinition(Game, GameScene.Build));
+        engine.Scenes.Register(new SceneDefinition(Game, scene => GameScene.Build(scene, match)));
         engine.Scenes.Register(new SceneDefinition("Hangar", HangarScene.Build));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Skybrawl.Aircraft;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
 
@@ -36,11 +37,11 @@ public sealed class BotCreator : Component
         instance = this;
     }
 
-    public void CreateBot(int teamId) =>
+    public BaseAircraft CreateBot(int teamId) =>
         CreateBot(teamId, AircraftAssembly.NextSpawnPosition());
 
     /// <summary>A bot may fly any catalogue aircraft, bought or not, with that aircraft's saved upgrades.</summary>
-    public void CreateBot(int teamId, Vector3 position)
+    public BaseAircraft CreateBot(int teamId, Vector3 position)
     {
         var aircraft = AircraftAssembly.Clone(Engine, SceneContent.Required(prfBot), position, teamId);
         var random = Engine.Device.Random;
@@ -53,5 +54,6 @@ public sealed class BotCreator : Component
         aircraft.Name = name;
         var aircrafts = CommonItems.instance!.Aircrafts;
         AircraftAssembly.Equip(aircraft, aircrafts[random.NextInt(0, aircrafts.Count)]);
+        return aircraft;
     }
 }

@@ -29,6 +29,15 @@ public sealed class MainLevelManager : Component
 
     public List<LevelManager> Levels { get; } = [];
 
+    /// <summary>The arena to play, by its place in <see cref="Levels"/>; below 0 one is drawn at random.</summary>
+    public int ArenaIndex { get; set; } = -1;
+
+    /// <summary>
+    /// A match to watch: a computer pilot takes the player's seat in team 0, the camera follows whoever holds it,
+    /// and since no player can die the match runs on until the scene goes.
+    /// </summary>
+    public bool isBotsOnly { get; set; }
+
     public LevelManager? ActiveLevelManager { get; private set; }
 
     public List<BaseAircraft> CreatedAircrafts { get; } = [];
@@ -52,7 +61,7 @@ public sealed class MainLevelManager : Component
             level.SceneObject.SetActive(false);
         }
 
-        var active = Levels[Engine.Device.Random.NextInt(0, Levels.Count)];
+        var active = Levels[ArenaIndex >= 0 ? ArenaIndex : Engine.Device.Random.NextInt(0, Levels.Count)];
         active.SceneObject.SetActive(true);
         ActiveLevelManager = active;
 
@@ -62,9 +71,17 @@ public sealed class MainLevelManager : Component
             return;
         }
 
-        var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
-        LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
-        CameraFollow.instance!.TargetTransform = player.Transform;
+        if (isBotsOnly)
+        {
+            CameraFollow.instance!.TargetTransform = BotCreator.instance!.CreateBot(PlayerTeam).Transform;
+        }
+        else
+        {
+            var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
+            LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
+            CameraFollow.instance!.TargetTransform = player.Transform;
+        }
+
         foreach (var team in roster)
         {
             BotCreator.instance!.CreateBot(team);
@@ -114,7 +131,12 @@ public sealed class MainLevelManager : Component
             GameMenuControl.instance!.SetKillCount(points.AddKill(destroyerId));
         }
 
-        BotCreator.instance!.CreateBot(destroyedAircraft.TeamId);
+        var replacement = BotCreator.instance!.CreateBot(destroyedAircraft.TeamId);
+        if (isBotsOnly && CameraFollow.instance is { } camera && camera.TargetTransform == destroyedAircraft.Transform)
+        {
+            camera.TargetTransform = replacement.Transform;
+        }
+
         AircraftDestroyed?.Invoke(destroyedAircraft, destroyerId);
     }
 

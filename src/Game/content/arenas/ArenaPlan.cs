@@ -26,6 +26,10 @@ internal sealed class ArenaPlan(
     public LevelManager Place(Engine engine)
     {
         var root = engine.CreateObject(name);
+
+        // Authored from the ground up, but placed so the flight plane runs through the origin: pilots heading home
+        // aim at the origin, and must not dive for it.
+        root.Transform.Position = new Vector3(0f, ArenaSet.FlightHeight - ArenaSet.FlightAltitude, 0f);
         PlaceScenery(engine, root.Transform);
         PlaceLandscape(engine, root.Transform);
         PlacePlumes(engine, root.Transform);
@@ -60,8 +64,8 @@ internal sealed class ArenaPlan(
             piece.Tag = MatchTags.Landscape;
             piece.LayerName = MatchLayers.Landscape;
             piece.IsStatic = true;
-            piece.Transform.Position = solid.Centre;
-            piece.Transform.Rotation = solid.Rotation;
+            piece.Transform.LocalPosition = solid.Centre;
+            piece.Transform.LocalRotation = solid.Rotation;
             piece.AddComponent<BoxCollider>().Size = solid.Size;
         }
     }
@@ -71,7 +75,7 @@ internal sealed class ArenaPlan(
         foreach (var plume in plumes)
         {
             var emitter = engine.CreateObject(plume.Name, root);
-            emitter.Transform.Position = plume.At;
+            emitter.Transform.LocalPosition = plume.At;
             plume.Configure(emitter.AddComponent<ParticleSystem>());
         }
     }
@@ -81,7 +85,7 @@ internal sealed class ArenaPlan(
         var parent = engine.CreateObject(parentName, root);
         for (var i = 0; i < points.Length; i++)
         {
-            engine.CreateObject($"{markerName} {i + 1}", parent.Transform).Transform.Position = points[i];
+            engine.CreateObject($"{markerName} {i + 1}", parent.Transform).Transform.LocalPosition = points[i];
         }
 
         return parent.Transform;

@@ -6,9 +6,21 @@ namespace Skybrawl.Content.Arenas;
 /// <summary>The match scene's arenas, each centred on the origin; the match manager activates one at random.</summary>
 public static class ArenaSet
 {
-    public const float FlightHeight = 10f;
+    /// <summary>Where the aircraft fly in the world: the plane through the origin, the centre of every arena.</summary>
+    public const float FlightHeight = 0f;
+
+    /// <summary>How high above an arena's ground the aircraft fly; the arenas are authored from their ground up.</summary>
+    public const float FlightAltitude = 10f;
+
+    private static readonly ArenaPlan[] Plans = [IslandsArena.Plan, CanyonArena.Plan, GlacierArena.Plan];
+
+    /// <summary>An arena's place in the list by its name, in any case; -1 for a name the set lacks.</summary>
+    public static int IndexOf(string name) =>
+        Array.FindIndex(Plans, plan => string.Equals(plan.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The arenas' names in list order.</summary>
+    public static IEnumerable<string> Names => Plans.Select(plan => plan.Name);
 
     /// <summary>Builds every arena under its own root, each left active, and returns their managers in list order.</summary>
-    public static IReadOnlyList<LevelManager> Build(Engine engine) =>
-        [IslandsArena.Plan.Place(engine), CanyonArena.Plan.Place(engine), GlacierArena.Plan.Place(engine)];
+    public static IReadOnlyList<LevelManager> Build(Engine engine) => [.. Plans.Select(plan => plan.Place(engine))];
 }

@@ -30,12 +30,12 @@ internal sealed class ArenaSketch(string name)
     {
         for (var i = 0; i < count; i++)
         {
-            _aircraftPoints.Add(Compass.Point(firstBearing + (i * 360f / count), distance, ArenaSet.FlightHeight));
+            _aircraftPoints.Add(Compass.Point(firstBearing + (i * 360f / count), distance, ArenaSet.FlightAltitude));
         }
     }
 
     public void Pickup(float bearing, float distance) =>
-        _pickupPoints.Add(Compass.Point(bearing, distance, ArenaSet.FlightHeight));
+        _pickupPoints.Add(Compass.Point(bearing, distance, ArenaSet.FlightAltitude));
 
     public ArenaPlan Finish() => new(
         name,

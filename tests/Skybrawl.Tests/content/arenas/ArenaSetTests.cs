@@ -25,7 +25,7 @@ public sealed class ArenaSetTests
     public static TheoryData<string> Arenas => ArenaWorld.Names();
 
     [Fact]
-    public void Build_GivesEachArenaItsOwnActiveRootAtTheOrigin()
+    public void Build_GivesEachArenaItsOwnActiveRootWithTheFlightPlaneThroughTheOrigin()
     {
         using var world = new TestWorld();
         var levels = ArenaWorld.Build(world);
@@ -36,7 +36,7 @@ public sealed class ArenaSetTests
         {
             Assert.Null(level.Transform.Parent);
             Assert.True(level.SceneObject.ActiveSelf, $"{level.SceneObject.Name} is built switched off");
-            Assert.Equal(Vector3.Zero, level.Transform.Position);
+            Assert.Equal(new Vector3(0f, ArenaSet.FlightHeight - ArenaSet.FlightAltitude, 0f), level.Transform.Position);
         });
     }
 
