@@ -37,6 +37,18 @@ public sealed class LaunchOptionsTests
     public void Parse_NamesEachMenuMode(string name, GameStateManager.eGameType mode) =>
         Assert.Equal(mode, LaunchOptions.Parse(["--mode", name]).Options!.Mode);
 
+    [Theory]
+    [InlineData("islands", "islands")]
+    [InlineData("Canyon", "Canyon")]
+    [InlineData("GLACIER", "GLACIER")]
+    public void Parse_AnArenaByName_InAnyCase_SetsUpAWatchedMatchThere(string name, string arena)
+    {
+        var (options, error) = LaunchOptions.Parse(["--arena", name, "--bots-only"]);
+
+        Assert.Null(error);
+        Assert.Equal(new Skybrawl.Content.MatchSetup(arena, BotsOnly: true), options!.Match);
+    }
+
     [Fact]
     public void Parse_NoArguments_IsAPlayersLaunch()
     {
@@ -45,6 +57,7 @@ public sealed class LaunchOptionsTests
         Assert.Null(error);
         Assert.False(options!.FixedStep);
         Assert.False(options.Headless);
+        Assert.Equal(Skybrawl.Content.MatchSetup.Standard, options.Match);
     }
 
     [Theory]
@@ -58,6 +71,7 @@ public sealed class LaunchOptionsTests
     [InlineData("zero seconds", new[] { "--seconds", "0" }, "positive number")]
     [InlineData("seconds that are not a number", new[] { "--seconds", "soon" }, "positive number")]
     [InlineData("frames and seconds together", new[] { "--frames", "10", "--seconds", "1" }, "not both")]
+    [InlineData("an arena the match lacks", new[] { "--arena", "moon" }, "--arena takes one of islands, canyon, glacier")]
     [InlineData("statistics from a window", new[] { "--stats", "out.json" }, "--stats needs --headless")]
     public void Parse_RejectsBadCommandLines_WithAReason(string because, string[] args, string reason)
     {
