@@ -32,4 +32,29 @@ public sealed class MatchRunTests
         Assert.InRange(stats.GetProperty("restarts").GetInt32(), playerDeaths - 1, playerDeaths);
         Assert.False(File.Exists(Path.Combine(folder.Path, "save.json")), "a headless run wrote into the player's save folder");
     }
+
+    [Fact]
+    public void BotsOnlyMatch_RunsInTheArenaAskedFor_AndTimesEveryComputerPilotsFlight()
+    {
+        using var folder = new TemporaryFolder();
+        var statsPath = Path.Combine(folder.Path, "stats.json");
+
+        var (exitCode, output) = WindowRun.RunWithoutDisplay(
+            folder.Path, "--headless", "--scene", "Game", "--mode", "2teams", "--bots-only", "--arena", "glacier",
+            "--seconds", "30", "--seed", "4", "--stats", statsPath);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(statsPath));
+        var stats = json.RootElement;
+        Assert.Equal("Glacier", stats.GetProperty("arena").GetString());
+        Assert.Equal(0, stats.GetProperty("playerDeaths").GetInt32());
+        Assert.Equal(0, stats.GetProperty("restarts").GetInt32());
+        Assert.True(stats.GetProperty("shots").GetInt64() > 0, "nobody fired in half a minute");
+
+        // Eight pilots, each in the air from its first frame on: replacements fill every gap at once.
+        var outside = stats.GetProperty("botsOutside");
+        Assert.InRange(outside.GetProperty("secondsFlown").GetDouble(), 8 * 29.9, 8 * 30.0);
+        Assert.InRange(outside.GetProperty("seconds").GetDouble(), 0, outside.GetProperty("secondsFlown").GetDouble());
+        Assert.InRange(outside.GetProperty("longestStretch").GetDouble(), 0, outside.GetProperty("seconds").GetDouble());
+    }
 }
