@@ -5,13 +5,15 @@ using Skybrawl.Testing;
 
 namespace Skybrawl.Tests.Content;
 
-/// <summary>Starts the shipped match scene in a game mode, on a fresh save.</summary>
+/// <summary>Starts the shipped match scene in a game mode, on a fresh save, set up as a player's match unless told otherwise.</summary>
 internal static class MatchScene
 {
-    public static TestWorld Start(GameStateManager.eGameType mode)
+    public static TestWorld Start(GameStateManager.eGameType mode) => Start(mode, MatchSetup.Standard);
+
+    public static TestWorld Start(GameStateManager.eGameType mode, MatchSetup setup)
     {
         var world = new TestWorld();
-        GameScenes.Register(world.Engine);
+        GameScenes.Register(world.Engine, setup);
         world.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)mode);
         world.Engine.Scenes.Load(GameScenes.Game);
         return world;
