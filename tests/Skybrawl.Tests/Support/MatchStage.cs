@@ -19,7 +19,8 @@ namespace Skybrawl.Tests.Support;
 /// <summary>
 /// A bare match scene with every manager the match core talks to, plain templates and one arena: eight aircraft
 /// spawn points on a ring of radius 60 at height 10 and four pickup points. With <see cref="GameStateManager.eGameType.OVER_CROWDED"/>
-/// (the default) the match starts empty, so a test places the aircraft it needs itself.
+/// (the default) the match starts empty, so a test places the aircraft it needs itself. Its bots carry the bare
+/// computer-pilot base unless the stage is asked for the match's own pilot.
 /// </summary>
 public sealed class MatchStage : IDisposable
 {
@@ -28,11 +29,13 @@ public sealed class MatchStage : IDisposable
 
     private const string SceneName = "Stage";
 
-    public MatchStage(GameStateManager.eGameType gameType = GameStateManager.eGameType.OVER_CROWDED, int aircraftCount = 2)
+    /// <param name="normalPilots">Bots fly <see cref="AiNormalAirCraft"/>, the pilot of real matches, instead of the bare base.</param>
+    public MatchStage(
+        GameStateManager.eGameType gameType = GameStateManager.eGameType.OVER_CROWDED, int aircraftCount = 2, bool normalPilots = false)
     {
         World = new TestWorld();
         World.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)gameType);
-        World.WithScene(SceneName, engine => Build(engine, aircraftCount));
+        World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots));
     }
 
     public TestWorld World { get; }
@@ -62,7 +65,7 @@ public sealed class MatchStage : IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private void Build(Engine engine, int aircraftCount)
+    private void Build(Engine engine, int aircraftCount, bool normalPilots)
     {
         var common = engine.CreateObject("Common");
         common.AddComponent<FileReader>().AircraftsFeatures = AircraftCatalogue.LoadText();
@@ -84,7 +87,8 @@ public sealed class MatchStage : IDisposable
         managers.AddComponent<AircraftCreator>().prfSign = new Template("Sign", BuildSign);
         managers.AddComponent<GunCreator>().prfMachineGun = new Template("Machine Gun", gun => gun.AddComponent<MachineGun>());
         managers.AddComponent<PlayerCreator>().PlayerPrefab = AircraftTemplate<PlayerAircraft>("Player");
-        managers.AddComponent<BotCreator>().prfBot = AircraftTemplate<BaseAiAircraft>("Bot");
+        managers.AddComponent<BotCreator>().prfBot =
+            normalPilots ? AircraftTemplate<AiNormalAirCraft>("Bot") : AircraftTemplate<BaseAiAircraft>("Bot");
         AddEffects(managers.AddComponent<EffectsCreator>());
         AddBoosts(managers.AddComponent<BoostCreator>());
         AddBullets(engine, managers.AddComponent<BulletCreator>());

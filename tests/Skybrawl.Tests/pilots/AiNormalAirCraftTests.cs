@@ -1,0 +1,239 @@
+using System.Numerics;
+using Skybrawl.Pilots;
+using Skybrawl.Platform.Maths;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Tests.Aircraft;
+using Skybrawl.Tests.Support;
+
+namespace Skybrawl.Tests.Pilots;
+
+public sealed class AiNormalAirCraftTests
+{
+    private const int PilotTeam = 1;
+    private const int EnemyTeam = 2;
+    private const float Range = 20f;
+
+    // Planning passes come 0.1 s and one frame apart at the fixed 1/60 step; escape passes 1 s and one frame apart.
+    private const int PlanFrames = 7;
+    private const int EscapeFrames = 61;
+
+    // On this spot the stage's factories face an aircraft along +z, well inside the arena.
+    private static readonly Vector3 Start = new(0f, MatchStage.FlightHeight, -20f);
+
+    [Theory]
+    [InlineData(0.5f, -0.5f, 45f)] // a redraw on a later pass would turn the other way
+    [InlineData(0f, -0.5f, 45f)] // zero counts as the right
+    [InlineData(-0.25f, 0.75f, -45f)]
+    public void LandscapeAhead_TurnsFortyFiveDegreesToOneDrawnSide_KeptWhileItStaysAhead(float draw, float redraw, float turn)
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        ScriptedDraws.On(stage.Engine).Floats(-1f, 1f, draw, redraw, redraw);
+        stage.AddLandscape(Start + new Vector3(0f, 0f, 6f), new Vector3(60f, 40f, 2f));
+        var pilot = Pilot(stage, Start);
+
+        // It turns only from its second frame on, so each plan can be read against the heading it was made from.
+        var plans = Watch(
+            stage, (3 * EscapeFrames) - 1, () => pilot.AutoDirection, () => Turn(pilot),
+            frame =>
+            {
+                if (frame == 1)
+                {
+                    pilot.RotationSpeed = 1f;
+                }
+            });
+
+        Assert.Equal([(0, turn), (EscapeFrames, turn), (2 * EscapeFrames, turn)], plans);
+        Assert.True(Math.Abs(StageAircraft.Yaw(pilot.Transform)) > 30f, "the aircraft did turn, so every plan was made from a new heading");
+    }
+
+    [Theory]
+    [InlineData(true, false, 45f)] // left only
+    [InlineData(false, true, -45f)] // right only
+    [InlineData(true, true, 45f)] // both sides: the left decides
+    public void LandscapeToASide_TurnsFortyFiveDegreesAwayFromIt_ForASecond(bool left, bool right, float turn)
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        ScriptedDraws.On(stage.Engine).Ints(-180, 180, 100);
+        var rocks = new List<SceneObject>();
+        if (left)
+        {
+            rocks.Add(stage.AddLandscape(Start + (Rotations.Yaw(Vector3.UnitZ, -25f) * 8f), Vector3.One));
+        }
+
+        if (right)
+        {
+            rocks.Add(stage.AddLandscape(Start + (Rotations.Yaw(Vector3.UnitZ, 25f) * 8f), Vector3.One));
+        }
+
+        var pilot = Pilot(stage, Start);
+
+        // Sensed on the first pass only. The next pass, a second and a frame on, finds the way clear and takes the
+        // random turn that has come due meanwhile.
+        var plans = Watch(
+            stage, EscapeFrames + 1, () => pilot.AutoDirection, () => Turn(pilot),
+            frame => rocks.ForEach(rock => rock.SetActive(frame == 0)));
+
+        Assert.Equal([(0, turn), (EscapeFrames, 100f)], plans);
+    }
+
+    [Fact]
+    public void Patrol_RandomTurns_FirstAfterThreeQuartersOfASecond_ThenFourSecondsApart_NeverIntoLandscape()
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        ScriptedDraws.On(stage.Engine).Ints(-180, 180, 90, -60, 120);
+        stage.AddLandscape(Start + new Vector3(10f, 0f, 0f), new Vector3(2f, 2f, 2f)); // where the 90° turn points
+        var pilot = Pilot(stage, Start);
+
+        var plans = Watch(stage, 320, () => pilot.AutoDirection, () => Turn(pilot));
+
+        // 0.75 s is 45 frames: the first pass after it (frame 49) is refused, the next one (56) turns. Then 4 s is
+        // 240 frames, and the first pass after them is frame 301.
+        Assert.Equal([(0, 0f), (8 * PlanFrames, -60f), ((8 * PlanFrames) + (35 * PlanFrames), 120f)], plans);
+    }
+
+    [Fact]
+    public void Patrol_OutsideTheArena_HeadsBackToTheOriginWithinSevenAndAHalfDegrees_OnEveryStep()
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        var spreads = new[] { 7.5f, -7.5f, 0f, 3.25f };
+        ScriptedDraws.On(stage.Engine).Ints(-180, 180, -60).Floats(-7.5f, 7.5f, spreads);
+        var at = new Vector3(30f, MatchStage.FlightHeight, 0f);
+        var pilot = Pilot(stage, at);
+        pilot.Transform.Rotation = Quaternion.Identity; // facing +z, so that home (-x) is not straight ahead
+        const int firstTurn = 7 * PlanFrames;
+
+        // Inside at first, it takes its first random turn; then the arena shrinks past it, well within 4 s of that turn.
+        var plans = Watch(
+            stage, firstTurn + (spreads.Length * PlanFrames) + 1, () => pilot.AutoDirection, () => pilot.AutoDirection,
+            frame =>
+            {
+                if (frame == firstTurn + 1)
+                {
+                    stage.Arena.Radius = 30f;
+                }
+            });
+
+        var home = -at;
+        var expected = new List<(int Frame, Vector3 Plan)> { (0, Vector3.UnitZ), (firstTurn, Rotations.Yaw(Vector3.UnitZ, -60f)) };
+        expected.AddRange(spreads.Select((spread, i) => (firstTurn + ((i + 1) * PlanFrames), Rotations.Yaw(home, spread))));
+        Assert.Equal(expected.Select(plan => plan.Frame), plans.Select(plan => plan.Frame));
+        Assert.All(expected.Zip(plans), pair => AssertNear(pair.First.Plan, pair.Second.Seen));
+    }
+
+    [Theory]
+    [InlineData(18f, false, true)] // (4, 12, 18) is exactly 22 away: 1.1 × 20, still chased
+    [InlineData(18.05f, false, false)] // just beyond
+    [InlineData(8f, true, false)] // destroyed where it was
+    public void Attack_ChasesInThreeDimensions_UntilTheTargetIsBeyondElevenTenthsOfTheRangeOrDestroyed(
+        float forward, bool destroy, bool chased)
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        var target = Enemy(stage, Start + new Vector3(4f, 12f, 8f)); // 15 away: inside the range, above and to the right
+        var pilot = Pilot(stage, Start);
+        stage.World.StepFrames(1 + PlanFrames); // the first pass takes the target, the second chases it
+        Assert.Same(target, pilot.Target);
+        AssertNear(new Vector3(4f, 12f, 8f), pilot.AutoDirection);
+
+        target.Transform.Position = Start + new Vector3(4f, 12f, forward);
+        if (destroy)
+        {
+            stage.Engine.Destroy(target.SceneObject);
+        }
+
+        stage.World.StepFrames(PlanFrames);
+
+        Assert.Equal(chased ? AiNormalAirCraft.eState.ATTACKING : AiNormalAirCraft.eState.PATROLLING, pilot.State);
+        Assert.Equal(chased ? target : null, pilot.Target);
+        AssertNear(chased ? new Vector3(4f, 12f, forward) : new Vector3(4f, 12f, 8f), pilot.AutoDirection); // dropping leaves the heading
+    }
+
+    [Fact]
+    public void Patrol_PassThatTakesATarget_StillRunsThePatrolHeading_TheChaseBeginsOnTheNext()
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        ScriptedDraws.On(stage.Engine).Floats(-7.5f, 7.5f, 5f);
+        stage.Arena.Radius = 10f; // the pilot starts 22 from the origin
+        var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f));
+        var pilot = Pilot(stage, Start);
+
+        stage.World.StepFrames();
+
+        Assert.Equal(AiNormalAirCraft.eState.ATTACKING, pilot.State);
+        Assert.Same(target, pilot.Target);
+        AssertNear(Rotations.Yaw(-Start, 5f), pilot.AutoDirection);
+
+        stage.World.StepFrames(PlanFrames);
+
+        AssertNear(new Vector3(8f, 0f, 0f), pilot.AutoDirection);
+    }
+
+    [Fact]
+    public void FrontForFire_OneSightingOfAnEnemy_HoldsTheFireFlagForOneAndAQuarterSeconds_ThenProbesEveryQuarter()
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        var foe = stage.AddFireArea(EnemyTeam, Start + new Vector3(0f, 0f, 10f), 1f);
+        var pilot = Pilot(stage, Start);
+
+        // Seen on the first probe only; back ahead at frame 80, between two probes.
+        var flags = Watch(
+            stage, 100, () => pilot.myGun?.isFire ?? false, () => pilot.myGun?.isFire ?? false,
+            frame => foe.SetActive(frame is 0 or >= 80));
+
+        Assert.Equal([(0, true), (75, false), (90, true)], flags);
+    }
+
+    /// <summary>The match's own pilot holding its spot and heading, so its probes meet the layout the test built.</summary>
+    private static AiNormalAirCraft Pilot(MatchStage stage, Vector3 at)
+    {
+        var pilot = (AiNormalAirCraft)stage.AddBot(PilotTeam, at);
+        pilot.MovementSpeed = 0f;
+        pilot.RotationSpeed = 0f;
+        pilot.Range = Range;
+        return pilot;
+    }
+
+    /// <summary>A registered enemy aircraft that holds still and flies no plan.</summary>
+    private static TestPilot Enemy(MatchStage stage, Vector3 at)
+    {
+        var enemy = stage.AddPilot<TestPilot>(EnemyTeam, at);
+        enemy.MovementSpeed = 0f;
+        stage.World.StepFrames();
+        return enemy;
+    }
+
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames, the first being the pilot's first; each time the watched value
+    /// changes, notes the frame and what <paramref name="seen"/> reads then. The hook runs before each frame.
+    /// </summary>
+    private static List<(int Frame, TSeen Seen)> Watch<TWatched, TSeen>(
+        MatchStage stage, int frames, Func<TWatched> watched, Func<TSeen> seen, Action<int>? beforeFrame = null)
+    {
+        var changes = new List<(int, TSeen)>();
+        var last = watched();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            beforeFrame?.Invoke(frame);
+            stage.World.StepFrames();
+            var now = watched();
+            if (!EqualityComparer<TWatched>.Default.Equals(now, last))
+            {
+                changes.Add((frame, seen()));
+                last = now;
+            }
+        }
+
+        return changes;
+    }
+
+    /// <summary>How far the wanted heading lies right of the aircraft's heading, seen from above, to a tenth of a degree.</summary>
+    private static float Turn(AiNormalAirCraft pilot)
+    {
+        static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+        var turn = Yaw(pilot.AutoDirection) - Yaw(pilot.Transform.Forward);
+        turn = turn > 180f ? turn - 360f : turn <= -180f ? turn + 360f : turn;
+        return MathF.Round(turn, 1);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
+}
