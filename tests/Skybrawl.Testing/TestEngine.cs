@@ -8,11 +8,12 @@ namespace Skybrawl.Testing;
 /// <summary>An engine on test services: a temporary save folder, a fixed clock, a seeded random source, a memory log.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public TestEngine(ulong seed = 1)
+    /// <param name="random">A source of the test's own in place of the seeded one.</param>
+    public TestEngine(ulong seed = 1, IRandom? random = null)
     {
         Clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local), CultureInfo.InvariantCulture);
         var device = new DeviceServices(
-            Clock, new SeededRandom(seed), Log, new FixedNetworkReachability(true), new NoScreenSleep());
+            Clock, random ?? new SeededRandom(seed), Log, new FixedNetworkReachability(true), new NoScreenSleep());
         Engine = new Engine(device, new KeyValueStore(Folder.Path, Log, Clock));
     }
 

@@ -1,4 +1,5 @@
 using Skybrawl.Platform;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;
 using Skybrawl.Platform.SceneLoading;
 
@@ -7,10 +8,11 @@ namespace Skybrawl.Testing;
 /// <summary>An engine with a headless host and named step helpers, so multi-frame tests read as scripts.</summary>
 public sealed class TestWorld : IDisposable
 {
-    private readonly TestEngine _services = new();
+    private readonly TestEngine _services;
 
-    public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep)
+    public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null)
     {
+        _services = new TestEngine(random: random);
         Host = new HeadlessHost(Engine, frameStep);
     }
 

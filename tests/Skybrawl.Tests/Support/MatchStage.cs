@@ -5,6 +5,7 @@ using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Physics;
 using Skybrawl.Platform.Scene;
@@ -31,9 +32,10 @@ public sealed class MatchStage : IDisposable
 
     /// <param name="normalPilots">Bots fly <see cref="AiNormalAirCraft"/>, the pilot of real matches, instead of the bare base.</param>
     public MatchStage(
-        GameStateManager.eGameType gameType = GameStateManager.eGameType.OVER_CROWDED, int aircraftCount = 2, bool normalPilots = false)
+        GameStateManager.eGameType gameType = GameStateManager.eGameType.OVER_CROWDED, int aircraftCount = 2, bool normalPilots = false,
+        IRandom? random = null)
     {
-        World = new TestWorld();
+        World = new TestWorld(random: random);
         World.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)gameType);
         World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots));
     }

@@ -26,8 +26,9 @@ public sealed class AiNormalAirCraftTests
     [InlineData(-0.25f, 0.75f, -45f)]
     public void LandscapeAhead_TurnsFortyFiveDegreesToOneDrawnSide_KeptWhileItStaysAhead(float draw, float redraw, float turn)
     {
-        using var stage = new MatchStage(normalPilots: true).Started();
-        ScriptedDraws.On(stage.Engine).Floats(-1f, 1f, draw, redraw, redraw);
+        var draws = new ScriptedDraws();
+        using var stage = new MatchStage(normalPilots: true, random: draws).Started();
+        draws.Floats(-1f, 1f, draw, redraw, redraw);
         stage.AddLandscape(Start + new Vector3(0f, 0f, 6f), new Vector3(60f, 40f, 2f));
         var pilot = Pilot(stage, Start);
 
@@ -52,8 +53,9 @@ public sealed class AiNormalAirCraftTests
     [InlineData(true, true, 45f)] // both sides: the left decides
     public void LandscapeToASide_TurnsFortyFiveDegreesAwayFromIt_ForASecond(bool left, bool right, float turn)
     {
-        using var stage = new MatchStage(normalPilots: true).Started();
-        ScriptedDraws.On(stage.Engine).Ints(-180, 180, 100);
+        var draws = new ScriptedDraws();
+        using var stage = new MatchStage(normalPilots: true, random: draws).Started();
+        draws.Ints(-180, 180, 100);
         var rocks = new List<SceneObject>();
         if (left)
         {
@@ -79,8 +81,9 @@ public sealed class AiNormalAirCraftTests
     [Fact]
     public void Patrol_RandomTurns_FirstAfterThreeQuartersOfASecond_ThenFourSecondsApart_NeverIntoLandscape()
     {
-        using var stage = new MatchStage(normalPilots: true).Started();
-        ScriptedDraws.On(stage.Engine).Ints(-180, 180, 90, -60, 120);
+        var draws = new ScriptedDraws();
+        using var stage = new MatchStage(normalPilots: true, random: draws).Started();
+        draws.Ints(-180, 180, 90, -60, 120);
         stage.AddLandscape(Start + new Vector3(10f, 0f, 0f), new Vector3(2f, 2f, 2f)); // where the 90° turn points
         var pilot = Pilot(stage, Start);
 
@@ -94,9 +97,10 @@ public sealed class AiNormalAirCraftTests
     [Fact]
     public void Patrol_OutsideTheArena_HeadsBackToTheOriginWithinSevenAndAHalfDegrees_OnEveryStep()
     {
-        using var stage = new MatchStage(normalPilots: true).Started();
+        var draws = new ScriptedDraws();
+        using var stage = new MatchStage(normalPilots: true, random: draws).Started();
         var spreads = new[] { 7.5f, -7.5f, 0f, 3.25f };
-        ScriptedDraws.On(stage.Engine).Ints(-180, 180, -60).Floats(-7.5f, 7.5f, spreads);
+        draws.Ints(-180, 180, -60).Floats(-7.5f, 7.5f, spreads);
         var at = new Vector3(30f, MatchStage.FlightHeight, 0f);
         var pilot = Pilot(stage, at);
         pilot.Transform.Rotation = Quaternion.Identity; // facing +z, so that home (-x) is not straight ahead
@@ -150,8 +154,9 @@ public sealed class AiNormalAirCraftTests
     [Fact]
     public void Patrol_PassThatTakesATarget_StillRunsThePatrolHeading_TheChaseBeginsOnTheNext()
     {
-        using var stage = new MatchStage(normalPilots: true).Started();
-        ScriptedDraws.On(stage.Engine).Floats(-7.5f, 7.5f, 5f);
+        var draws = new ScriptedDraws();
+        using var stage = new MatchStage(normalPilots: true, random: draws).Started();
+        draws.Floats(-7.5f, 7.5f, 5f);
         stage.Arena.Radius = 10f; // the pilot starts 22 from the origin
         var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f));
         var pilot = Pilot(stage, Start);

@@ -1,38 +1,19 @@
-using System.Reflection;
-using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
+using Skybrawl.Testing;
 
 namespace Skybrawl.Tests.Pilots;
 
 /// <summary>
 /// The engine's random source for a test that must say which draw decides what: a draw over a range the test
 /// scripted takes the next scripted value; any other draw (names, catalogue picks, gun spread), and a scripted range
-/// once its script has run out, comes from the engine's own seeded source.
+/// once its script has run out, comes from a seeded source like the test world's own.
+/// Hand it to the stage when making it; scripts may be added at any time after.
 /// </summary>
 internal sealed class ScriptedDraws : IRandom
 {
-    private readonly IRandom _rest;
+    private readonly IRandom _rest = new SeededRandom(1);
     private readonly Dictionary<(int, int), Queue<int>> _ints = [];
     private readonly Dictionary<(float, float), Queue<float>> _floats = [];
-
-    private ScriptedDraws(IRandom rest)
-    {
-        _rest = rest;
-    }
-
-    /// <summary>
-    /// Puts a script in the place of <paramref name="engine"/>'s random source. The test world builds its engine on a
-    /// seeded source with no way to hand it another, so the swap goes through the one field that holds it.
-    /// </summary>
-    public static ScriptedDraws On(Engine engine)
-    {
-        var field = typeof(DeviceServices)
-            .GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
-            .Single(static candidate => candidate.FieldType == typeof(IRandom));
-        var draws = new ScriptedDraws(engine.Device.Random);
-        field.SetValue(engine.Device, draws);
-        return draws;
-    }
 
     public ScriptedDraws Ints(int minInclusive, int maxExclusive, params int[] values)
     {
