@@ -10,10 +10,16 @@ namespace Skybrawl.Content.Arenas;
 /// </summary>
 internal static class CanyonArena
 {
-    private const float CliffDistance = 92f;
-    private const float WallDistance = 114f;
+    private const float CliffDistance = 110f;
+    private const float WallDistance = 116f;
     private const int CliffCount = 22;
     private const float RiverReach = 118f;
+
+    /// <summary>
+    /// The mesas' flat tops, low enough for an aircraft (a unit from its centre to its skin) to skim over with room
+    /// to spare: a broad wall at flight height is one a pilot meets head-on and cannot turn away from in time.
+    /// </summary>
+    private const float TableHeight = ArenaSet.FlightAltitude - 2.5f;
 
     private static readonly Color Desert = new(0.88f, 0.67f, 0.47f);
     private static readonly Color PaleSand = new(0.93f, 0.76f, 0.56f);
@@ -38,14 +44,17 @@ internal static class CanyonArena
         var random = new Random(23);
         AddFloor(sketch, random);
         AddRiver(sketch, random);
-        AddButte(sketch, Compass.Point(0f, 27f), 4.6f, 15f, 10f);
-        AddMesa(sketch, Compass.Point(45f, 54f), 8.6f, 14f, 0f);
-        AddArch(sketch, 90f, 27f);
-        AddLongMesa(sketch, 135f, 55f);
-        AddHoodoos(sketch, Compass.Point(180f, 26f));
-        AddFin(sketch, 225f, 53f);
-        AddButte(sketch, Compass.Point(270f, 28f), 5.2f, 12f, 35f);
-        AddMesa(sketch, Compass.Point(315f, 54f), 8f, 16f, 20f);
+        // Pilots turn hard in a dogfight and sweep sideways into rock their forward probes never saw, so the few
+        // compact rocks that rise through flight height stand where fighting is thinnest: out at the battlefield's
+        // edge, midway between rim points. The mesas, low enough to skim, fill the middle.
+        AddButte(sketch, Compass.Point(0f, 60f), 4.6f, 15f, 10f);
+        AddMesa(sketch, Compass.Point(70f, 30f), 8.6f, TableHeight, 0f);
+        AddArch(sketch, 112.5f, 38f);
+        AddLongMesa(sketch, 160f, 32f);
+        AddHoodoos(sketch, Compass.Point(180f, 60f));
+        AddFin(sketch, 225f, 56f);
+        AddButte(sketch, Compass.Point(270f, 60f), 5.2f, 12f, 35f);
+        AddMesa(sketch, Compass.Point(290f, 30f), 8f, TableHeight - 0.6f, 20f);
         AddShrubs(sketch, random);
         AddCliffs(sketch, random);
         Landforms.Enclose(sketch, WallDistance);
@@ -138,24 +147,28 @@ internal static class CanyonArena
     private static void AddButte(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw) =>
         AddStrata(sketch, foot, radius, height, yaw, [(0.35f, 1f, DeepRed), (0.6f, 0.88f, Rust), (1f, 0.72f, Ochre)]);
 
-    /// <summary>Two mesas grown together into one long flat-topped ridge along the rim.</summary>
+    /// <summary>Two mesas grown together into one long flat-topped ridge lying across the way to the centre.</summary>
     private static void AddLongMesa(ArenaSketch sketch, float bearing, float distance)
     {
-        AddMesa(sketch, Compass.Point(bearing - 3.2f, distance), 5.4f, 13f, 5f);
-        AddMesa(sketch, Compass.Point(bearing + 3.2f, distance + 0.5f), 5.2f, 11.5f, 30f);
+        var centre = Compass.Point(bearing, distance);
+        AddMesa(sketch, centre + Compass.Point(bearing - 90f, 3.1f), 5.4f, TableHeight, 5f);
+        AddMesa(sketch, centre + Compass.Point(bearing + 90f, 3.1f) + Compass.Point(bearing, 0.5f), 5.2f, TableHeight - 0.8f, 30f);
     }
 
-    /// <summary>An arch across the way in: its span sits above flight height, so pilots can fly straight through.</summary>
+    /// <summary>
+    /// A long thin arch across one of the ways in from the rim: its span sits above flight height, so pilots fly
+    /// straight through, and its legs stand far enough apart that one passing between them never senses either.
+    /// </summary>
     private static void AddArch(ArenaSketch sketch, float bearing, float distance)
     {
         var rock = Rock(sketch);
-        const float HalfAngle = 10f;
+        const float HalfAngle = 16f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var leg = Compass.Point(bearing + (side * HalfAngle), distance);
             Decor.Mound(Ground(sketch), leg, 4.6f, 2f, Talus);
-            Landforms.Column(sketch, rock, leg, 3f, 7f, DeepRed, bearing);
-            Landforms.Column(sketch, rock, leg + new Vector3(0f, 7f, 0f), 2.6f, 6.5f, Rust, bearing + 20f);
+            Landforms.Column(sketch, rock, leg, 2.8f, 7f, DeepRed, bearing);
+            Landforms.Column(sketch, rock, leg + new Vector3(0f, 7f, 0f), 2.2f, 6.5f, Rust, bearing + 20f);
         }
 
         var chord = 2f * distance * MathF.Sin(HalfAngle * MathF.PI / 180f);
@@ -164,12 +177,15 @@ internal static class CanyonArena
         Decor.Slab(rock, span + new Vector3(0f, 1.75f, 0f), (chord + 4f) * 0.5f, 1.5f, 0.3f, Cream, 8, bearing);
     }
 
-    /// <summary>Thin spires of soft rock, each under a hard dark cap that kept it from wearing away.</summary>
+    /// <summary>
+    /// Spires of soft rock, each under a hard dark cap that kept it from wearing away. Only the tallest rises through
+    /// flight height; the stumps round it, with gaps too narrow to fly, stay below it.
+    /// </summary>
     private static void AddHoodoos(ArenaSketch sketch, Vector3 centre)
     {
         var rock = Rock(sketch);
         Decor.Mound(Ground(sketch), centre, 8f, 2.2f, Talus, 15f);
-        foreach (var (x, z, radius, height) in (ReadOnlySpan<(float, float, float, float)>)[(0f, 0f, 1.9f, 14f), (4.2f, 2.4f, 1.5f, 12f), (-3.4f, 3.2f, 1.6f, 12.5f), (-1f, -4f, 1.4f, 11f)])
+        foreach (var (x, z, radius, height) in (ReadOnlySpan<(float, float, float, float)>)[(0f, 0f, 1.9f, 14f), (4.2f, 2.4f, 1.5f, 6.5f), (-3.4f, 3.2f, 1.6f, 7f), (-1f, -4f, 1.4f, 5.5f)])
         {
             var foot = centre + new Vector3(x, 0f, z);
             Landforms.Column(sketch, rock, foot, radius * 1.3f, height * 0.35f, Rust, x * 20f);
@@ -178,12 +194,15 @@ internal static class CanyonArena
         }
     }
 
-    /// <summary>A thin ridge of rock pointing at the centre, its crest rising to a point and falling away again.</summary>
+    /// <summary>
+    /// A thin ridge of rock pointing at the centre, its crest rising to a point and falling away again; only the point
+    /// rises through flight height, so the fin is a lone spire to a pilot and a ridge to the eye.
+    /// </summary>
     private static void AddFin(ArenaSketch sketch, float bearing, float distance)
     {
         var rock = Rock(sketch);
         Decor.Mound(Ground(sketch), Compass.Point(bearing, distance), 8.5f, 2.2f, Talus, bearing);
-        foreach (var (offset, radius, height) in (ReadOnlySpan<(float, float, float)>)[(-6.4f, 2.2f, 11f), (-3.2f, 2.6f, 13.5f), (0f, 2.9f, 15.5f), (3.2f, 2.6f, 14f), (6.4f, 2.2f, 11.5f)])
+        foreach (var (offset, radius, height) in (ReadOnlySpan<(float, float, float)>)[(-6.4f, 2.2f, 5.5f), (-3.2f, 2.6f, 7.5f), (0f, 2.9f, 15.5f), (3.2f, 2.6f, 7.5f), (6.4f, 2.2f, 6f)])
         {
             var foot = Compass.Point(bearing, distance + offset);
             Landforms.Column(sketch, rock, foot, radius, height * 0.55f, DeepRed, bearing + (offset * 7f));
