@@ -10,8 +10,10 @@ namespace Skybrawl.Content.Arenas;
 internal static class IslandsArena
 {
     private const float ReefDistance = 69f;
-    private const float CliffDistance = 93f;
-    private const float WallDistance = 112f;
+    // Out past where pilots chasing beyond the battlefield usually turn back, yet near enough that a pair circling
+    // each other out there meets the cliffs and breaks off within seconds.
+    private const float CliffDistance = 100f;
+    private const float WallDistance = 108f;
     private const int CliffCount = 20;
 
     private static readonly Color Sea = new(0.11f, 0.4f, 0.62f);
@@ -44,14 +46,18 @@ internal static class IslandsArena
         AddWater(sketch);
         AddShoals(sketch, random);
         AddCentreBar(sketch);
-        AddNeedle(sketch, 22.5f, 28f);
-        AddVolcano(sketch, 67.5f, 54f);
-        AddTwinStacks(sketch, 112.5f, 27f);
-        AddArch(sketch, 157.5f, 54f);
-        AddLighthouse(sketch, 202.5f, 26f);
-        AddGullStacks(sketch, 247.5f, 53f);
-        AddPalmIsle(sketch, 292.5f, 28f);
-        AddBluffCay(sketch, 337.5f, 55f);
+
+        // Only the needle, the volcano, the lighthouse crag and the arch's legs rise through flight height, well
+        // spaced and clear of the spawn ring; everything else on the islands stays low enough to fly over, since
+        // each rock pilots must weave through adds to the crashes more than it adds to the fights.
+        AddNeedle(sketch, 22.5f, 24f);
+        AddVolcano(sketch, 67.5f, 47f);
+        AddTwinStacks(sketch, 112.5f, 24f);
+        AddArch(sketch, 157.5f, 47f);
+        AddLighthouse(sketch, 202.5f, 24f);
+        AddGullStacks(sketch, 247.5f, 47f);
+        AddPalmIsle(sketch, 292.5f, 24f);
+        AddBluffCay(sketch, 337.5f, 47f);
         AddReef(sketch, random);
         AddCliffs(sketch, random);
         Landforms.Enclose(sketch, WallDistance);
@@ -64,7 +70,7 @@ internal static class IslandsArena
 
         foreach (var bearing in (ReadOnlySpan<float>)[67.5f, 157.5f, 247.5f, 337.5f])
         {
-            sketch.Pickup(bearing, 31f);
+            sketch.Pickup(bearing, 28f);
         }
 
         sketch.Pickup(0f, 40f);
@@ -143,8 +149,8 @@ internal static class IslandsArena
     private static void AddNeedle(ArenaSketch sketch, float bearing, float distance)
     {
         var foot = Compass.Point(bearing, distance);
-        AddStack(sketch, foot, 2.9f, 17f, 10f);
-        sketch.Add(Plume.Spray(foot + new Vector3(-3.2f, 0.2f, -1.5f)));
+        AddStack(sketch, foot, 4.6f, 17.5f, 10f);
+        sketch.Add(Plume.Spray(foot + new Vector3(-5f, 0.2f, -2.3f)));
     }
 
     private static void AddVolcano(ArenaSketch sketch, float bearing, float distance)
@@ -162,40 +168,41 @@ internal static class IslandsArena
 
     private static void AddTwinStacks(ArenaSketch sketch, float bearing, float distance)
     {
-        var big = Compass.Point(bearing - 7.5f, distance + 1f);
-        AddStack(sketch, big, 3.3f, 14f, 0f);
-        AddStack(sketch, Compass.Point(bearing + 7.5f, distance - 2f), 2.4f, 11.5f, 30f);
-        sketch.Add(Plume.Spray(big + new Vector3(1.5f, 0.2f, -3.6f)));
+        var big = Compass.Point(bearing, distance);
+        AddStack(sketch, big, 4.6f, 7.5f, 0f);
+        AddStack(sketch, big + Compass.Point(bearing + 100f, 7.5f), 2.6f, 6.5f, 30f);
+        sketch.Add(Plume.Spray(big + new Vector3(2f, 0.2f, -5f)));
     }
 
-    /// <summary>An arch whose span crosses flight height from well above, so pilots circling the rim can fly under it.</summary>
+    /// <summary>An arch whose span passes well above flight height, its legs far enough apart for a turning pilot to pass between.</summary>
     private static void AddArch(ArenaSketch sketch, float bearing, float distance)
     {
         var land = Land(sketch);
         var centre = Compass.Point(bearing, distance);
-        AddIsle(sketch, centre, 4f, 9.5f, bearing);
-        foreach (var offset in (ReadOnlySpan<float>)[-5.2f, 5.2f])
+        AddIsle(sketch, centre, 5f, 14f, bearing);
+        foreach (var offset in (ReadOnlySpan<float>)[-10f, 10f])
         {
             var leg = Compass.Point(bearing, distance + offset);
-            Landforms.Column(sketch, land, leg, 3.1f, 8f, Rock, bearing);
-            Landforms.Column(sketch, land, leg + new Vector3(0f, 8f, 0f), 2.5f, 7f, DarkRock, bearing + 22f);
+            Landforms.Column(sketch, land, leg, 4f, 7f, Rock, bearing);
+            Landforms.Column(sketch, land, leg + new Vector3(0f, 7f, 0f), 3.4f, 8f, DarkRock, bearing + 22f);
         }
 
         var span = centre + new Vector3(0f, 15f, 0f);
-        Landforms.Beam(sketch, land, span, 15f, 4.6f, 3.8f, Rock, bearing);
-        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.75f, 0f), 1.5f, 6.2f, 0.3f, Grass, 8, bearing);
+        Landforms.Beam(sketch, land, span, 26f, 4.8f, 3.8f, Rock, bearing);
+        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.75f, 0f), 1.6f, 11f, 0.3f, Grass, 8, bearing);
     }
 
     private static void AddLighthouse(ArenaSketch sketch, float bearing, float distance)
     {
         var land = Land(sketch);
         var foot = Compass.Point(bearing, distance);
-        Decor.Slab(Water(sketch), foot, 7f, 6f, 0.08f, Shallows, 8, 15f);
-        Decor.Slab(Foamline(sketch), foot, 5.6f, 4.8f, 0.12f, Foam, 8, 15f);
-        Landforms.Column(sketch, land, foot, 4.6f, 2.6f, DarkRock, 15f);
-        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 3.4f, 3.6f, Rock, 40f);
+        Decor.Slab(Water(sketch), foot, 8f, 7f, 0.08f, Shallows, 8, 15f);
+        Decor.Slab(Foamline(sketch), foot, 6.6f, 5.8f, 0.12f, Foam, 8, 15f);
+        Landforms.Column(sketch, land, foot, 5.4f, 3f, DarkRock, 15f);
+        // The crag stands clear through flight height, so pilots' probes find rock there rather than the slim tower.
+        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 4.2f, 11.5f, Rock, 40f);
 
-        var tower = foot + new Vector3(0.6f, 3.6f, 0.4f);
+        var tower = foot + new Vector3(0.6f, 11.5f, 0.4f);
         Landforms.Column(sketch, land, tower, 1.7f, 9.5f, Whitewash);
         foreach (var band in (ReadOnlySpan<float>)[2.5f, 6.2f])
         {
@@ -210,10 +217,10 @@ internal static class IslandsArena
     private static void AddGullStacks(ArenaSketch sketch, float bearing, float distance)
     {
         var centre = Compass.Point(bearing, distance);
-        AddStack(sketch, centre, 3.4f, 16f, 12f);
-        AddStack(sketch, centre + Compass.Point(bearing + 70f, 5.4f), 2.3f, 13f, 40f);
-        AddStack(sketch, centre + Compass.Point(bearing - 80f, 5.2f), 1.9f, 11f, 5f);
-        sketch.Add(Plume.Spray(centre + Compass.Point(bearing + 180f, 4.2f, 0.2f)));
+        AddStack(sketch, centre, 4.6f, 7.5f, 12f);
+        AddStack(sketch, centre + Compass.Point(bearing + 70f, 7.5f), 2.4f, 7f, 40f);
+        AddStack(sketch, centre + Compass.Point(bearing - 80f, 7f), 2f, 5.5f, 5f);
+        sketch.Add(Plume.Spray(centre + Compass.Point(bearing + 180f, 5.6f, 0.2f)));
     }
 
     private static void AddPalmIsle(ArenaSketch sketch, float bearing, float distance)
@@ -221,8 +228,8 @@ internal static class IslandsArena
         var centre = Compass.Point(bearing, distance);
         AddIsle(sketch, centre, 9.5f, 8f, bearing + 10f);
         Decor.Mound(Plants(sketch), centre + new Vector3(0.3f, 0.55f, 0.4f), 8f, 3.2f, DarkGrass, 20f);
-        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(-1f, 0.5f, 1.2f), 5.2f, 12.5f, Grass, 8f);
-        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(2.8f, 0.5f, -1.8f), 3.8f, 9f, Grass, 30f);
+        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(-1f, 0.5f, 1.2f), 8f, 7f, Grass, 8f);
+        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(3.6f, 0.5f, -2.8f), 4.2f, 6.5f, Grass, 30f);
         Decor.Stone(Land(sketch), centre + new Vector3(5.8f, 0.6f, -3.5f), new Vector3(2.4f, 1.6f, 2f), DarkRock, 20f);
         AddPalms(sketch, centre, [(-6.5f, -3f, 250f), (-4.5f, -5.6f, 200f), (6.2f, 3.5f, 60f), (2f, 6.2f, 20f)]);
     }
@@ -233,10 +240,8 @@ internal static class IslandsArena
         var centre = Compass.Point(bearing, distance);
         AddIsle(sketch, centre, 10.5f, 8.5f, bearing - 15f);
         var bluff = centre + Compass.Point(bearing + 90f, 1.8f, 0.5f);
-        Landforms.Column(sketch, land, bluff, 5.8f, 8f, Rock, 8f);
-        Landforms.Column(sketch, land, bluff + new Vector3(0.8f, 8f, 0.5f), 4.2f, 6.5f, DarkRock, 30f);
-        Decor.Slab(Plants(sketch), bluff + new Vector3(0.8f, 14.5f, 0.5f), 4.3f, 4.3f, 0.5f, Grass, 7, 30f);
-        Decor.Slab(Plants(sketch), bluff + new Vector3(0f, 8f, 0f), 5.9f, 5.9f, 0.35f, DarkGrass, 8, 8f);
+        Landforms.Column(sketch, land, bluff, 5.8f, 7f, Rock, 8f);
+        Decor.Slab(Plants(sketch), bluff + new Vector3(0f, 7f, 0f), 5.9f, 5.9f, 0.35f, DarkGrass, 8, 8f);
         AddPalms(sketch, centre, [(-7f, 1.5f, 270f), (-5.5f, 4.5f, 320f), (-6f, -3f, 220f)]);
     }
 
