@@ -8,7 +8,8 @@ namespace Skybrawl.Pilots;
 
 /// <summary>
 /// The match's computer pilot: it keeps clear of the landscape first, otherwise patrols with random turns and
-/// heads home from outside the arena, chases the first enemy that comes in range, and fires at any foe ahead.
+/// heads home from outside the arena, chases the first enemy that comes in range (breaking off a chase that finds
+/// nothing to shoot at), and fires at any foe ahead.
 /// </summary>
 public sealed class AiNormalAirCraft : BaseAiAircraft
 {
@@ -36,8 +37,17 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
 
     private const float ZeroHeading = 0.00001f;
 
+    // Two pilots chasing each other settle into a circle in which neither ever has the other ahead: a turning fight
+    // that would last the rest of the match. A chase that has found nothing to shoot at for this long is broken off,
+    // and the pilot leaves that target alone for a while so that the pair can part.
+    private const double BreakOffSeconds = 6;
+    private const double LeaveAloneSeconds = 5;
+
     private float _sign = 1f;
     private bool _isEscapingLandscape;
+    private double _lastAimedTime;
+    private BaseAircraft? _leftAlone;
+    private double _leftAloneUntil;
 
     public Vector3 AutoDirection { get; set; }
 
@@ -81,10 +91,11 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
         if (!HasTarget)
         {
             var close = MainLevelManager.instance!.GetCloseAircraft(Script!, Range);
-            if (close is not null)
+            if (close is not null && !IsLeftAlone(close))
             {
                 Target = close;
                 SetState(eState.ATTACKING);
+                _lastAimedTime = Engine.Time.SinceSceneLoad;
             }
         }
 
@@ -112,6 +123,15 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
     {
         if (!HasTarget || Vector3.Distance(myTransform!.Position, Target!.Transform.Position) > ChaseRangeFactor * Range)
         {
+            SetState(eState.PATROLLING);
+            return;
+        }
+
+        var isOutside = myTransform.Position.Length() > MainLevelManager.instance!.ActiveLevelManager!.Radius;
+        if (isOutside || Engine.Time.SinceSceneLoad - _lastAimedTime > BreakOffSeconds)
+        {
+            _leftAlone = Target;
+            _leftAloneUntil = Engine.Time.SinceSceneLoad + LeaveAloneSeconds;
             SetState(eState.PATROLLING);
             return;
         }
@@ -173,6 +193,7 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
         {
             if (CheckEnemy(Range, 0f, false).Type == CheckFrontResult.eType.ENEMY)
             {
+                _lastAimedTime = Engine.Time.SinceSceneLoad;
                 myGun!.StartFire();
                 yield return Wait.Seconds(FireHold);
             }
@@ -184,6 +205,9 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
             yield return Wait.Seconds(FireProbeInterval);
         }
     }
+
+    private bool IsLeftAlone(BaseAircraft aircraft) =>
+        ReferenceEquals(aircraft, _leftAlone) && Engine.Time.SinceSceneLoad < _leftAloneUntil;
 
     private bool SensesLandscape(float range, float angle) =>
         CheckLandScapeAndEnemy(range, angle, false).Type == CheckFrontResult.eType.LANDSCAPE;

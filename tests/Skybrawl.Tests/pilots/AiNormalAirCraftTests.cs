@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Aircraft;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -156,20 +157,23 @@ public sealed class AiNormalAirCraftTests
     {
         var draws = new ScriptedDraws();
         using var stage = new MatchStage(normalPilots: true, random: draws).Started();
-        draws.Floats(-7.5f, 7.5f, 5f);
-        stage.Arena.Radius = 10f; // the pilot starts 22 from the origin
-        var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f));
+        draws.Ints(-180, 180, 90);
         var pilot = Pilot(stage, Start);
 
-        stage.World.StepFrames();
+        // The first random turn comes due after 0.75 s, on the pass 49 frames in; the enemy arrives just before it.
+        stage.World.StepFrames(44);
+        var target = Enemy(stage, Start + new Vector3(-8f, 0f, 4f));
+        while (pilot.State == AiNormalAirCraft.eState.PATROLLING)
+        {
+            stage.World.StepFrames();
+        }
 
-        Assert.Equal(AiNormalAirCraft.eState.ATTACKING, pilot.State);
         Assert.Same(target, pilot.Target);
-        AssertNear(Rotations.Yaw(-Start, 5f), pilot.AutoDirection);
+        AssertNear(Vector3.UnitX, pilot.AutoDirection);
 
         stage.World.StepFrames(PlanFrames);
 
-        AssertNear(new Vector3(8f, 0f, 0f), pilot.AutoDirection);
+        AssertNear(new Vector3(-8f, 0f, 4f), pilot.AutoDirection);
     }
 
     [Fact]
@@ -185,6 +189,55 @@ public sealed class AiNormalAirCraftTests
             frame => foe.SetActive(frame is 0 or >= 80));
 
         Assert.Equal([(0, true), (75, false), (90, true)], flags);
+    }
+
+    [Theory]
+    [InlineData(false)] // nothing ever crosses the line of fire
+    [InlineData(true)] // another enemy crosses it now and then: the chase goes on
+    public void Attack_WithNothingToShootAtForSixSeconds_IsBrokenOff_AndThatTargetLeftAloneForFive(bool sightings)
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f)); // abeam, never ahead of a pilot that holds still
+        var crossing = stage.AddFireArea(EnemyTeam, Start + new Vector3(0f, 0f, 10f), 1f);
+        var pilot = Pilot(stage, Start);
+
+        var states = Watch<AiNormalAirCraft.eState, BaseAircraft?>(
+            stage, 14 * 60, () => pilot.State, () => pilot.Target,
+            frame => crossing.SetActive(sightings && frame % 120 == 0));
+
+        if (sightings)
+        {
+            Assert.Equal([(0, target)], states);
+            return;
+        }
+
+        // Taken on the first pass; dropped on the first pass after six seconds; taken again five seconds later.
+        Assert.Equal(3, states.Count);
+        Assert.Equal((0, target), states[0]);
+        Assert.InRange(states[1].Frame, 360, 360 + PlanFrames);
+        Assert.Null(states[1].Seen);
+        Assert.InRange(states[2].Frame - states[1].Frame, 300, 300 + PlanFrames);
+        Assert.Same(target, states[2].Seen);
+    }
+
+    [Fact]
+    public void Attack_LeadingOutOfTheBattlefield_IsBrokenOff_AndThePilotHeadsHome()
+    {
+        var draws = new ScriptedDraws();
+        using var stage = new MatchStage(normalPilots: true, random: draws).Started();
+        draws.Floats(-7.5f, 7.5f, 0f, 0f, 0f);
+        var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f));
+        var pilot = Pilot(stage, Start);
+        stage.World.StepFrames(2 * PlanFrames);
+        Assert.Same(target, pilot.Target);
+
+        stage.Arena.Radius = 10f; // the pilot is now 20 out
+        stage.World.StepFrames(PlanFrames);
+        Assert.Equal(AiNormalAirCraft.eState.PATROLLING, pilot.State);
+
+        stage.World.StepFrames(PlanFrames);
+        Assert.Null(pilot.Target);
+        AssertNear(-Start, pilot.AutoDirection);
     }
 
     /// <summary>The match's own pilot holding its spot and heading, so its probes meet the layout the test built.</summary>
