@@ -10,9 +10,14 @@ namespace Skybrawl.Content.Arenas;
 /// </summary>
 internal static class GlacierArena
 {
-    private const float PackIceDistance = 74f;
-    private const float MountainDistance = 100f;
-    private const float WallDistance = 116f;
+    private const float PackIceDistance = 82f;
+
+    /// <summary>
+    /// Far enough out that a pilot chasing past the battlefield has room to turn before the ring's face (about 93 out
+    /// at flight height); no further, or pairs that chase each other round in circles out there are never broken up.
+    /// </summary>
+    private const float MountainDistance = 108f;
+    private const float WallDistance = 123f;
     private const int MountainCount = 14;
 
     private static readonly Color Sea = new(0.13f, 0.29f, 0.45f);
@@ -36,19 +41,20 @@ internal static class GlacierArena
         var random = new Random(37);
         AddWater(sketch);
         AddFloes(sketch, random);
-        AddSpireTrio(sketch, Compass.Point(32.5f, 27f));
-        AddSnowPeak(sketch, Compass.Point(77.5f, 54f));
-        AddIceberg(sketch, Compass.Point(122.5f, 26f));
-        AddTabularBerg(sketch, Compass.Point(167.5f, 54f));
-        AddCrystals(sketch, Compass.Point(212.5f, 28f));
-        AddArch(sketch, 257.5f, 54f);
-        AddSeracs(sketch, Compass.Point(302.5f, 27f));
-        AddSpireField(sketch, Compass.Point(347.5f, 54f));
+        AddSpireTrio(sketch, Compass.Point(25f, 30f));
+        AddTabularBerg(sketch, Compass.Point(70f, 44f));
+        AddSnowPeak(sketch, Compass.Point(115f, 32f));
+        AddIceberg(sketch, Compass.Point(160f, 40f));
+        AddArch(sketch, 205f, 32f);
+        AddSeracs(sketch, Compass.Point(250f, 42f));
+        AddSpireField(sketch, Compass.Point(295f, 30f));
+        AddCrystals(sketch, Compass.Point(340f, 42f));
         AddPackIce(sketch, random);
         AddMountains(sketch, random);
         Landforms.Enclose(sketch, WallDistance);
 
-        sketch.AircraftRing(8, 58f, 10f);
+        // A point for every aircraft of the biggest match, so fewer share a spot: two started on one blind each other's probes.
+        sketch.AircraftRing(12, 58f, 10f);
         foreach (var bearing in (ReadOnlySpan<float>)[77.5f, 167.5f, 257.5f, 347.5f])
         {
             sketch.Pickup(bearing, 28f);
@@ -115,31 +121,42 @@ internal static class GlacierArena
         Landforms.Peak(sketch, ice, neck + new Vector3(0f, height * 0.2f, 0f), radius * 0.7f, height * 0.25f, Snow, yaw);
     }
 
-    private static void AddSpireTrio(ArenaSketch sketch, Vector3 centre)
+    /// <summary>
+    /// One tall spire with stumps round it. Only the tall one reaches flight height: a lone slim spire is easy to
+    /// fly round, where a clump of them is a wall with gaps too narrow to use.
+    /// </summary>
+    private static void AddSpireClump(
+        ArenaSketch sketch,
+        Vector3 centre,
+        float radius,
+        float height,
+        ReadOnlySpan<(float X, float Z, float Radius, float Height, float Yaw)> stumps)
     {
-        AddSpire(sketch, centre + new Vector3(0.5f, 0f, 1.5f), 2.6f, 16f, 0f);
-        AddSpire(sketch, centre + new Vector3(3.6f, 0f, -2.4f), 1.9f, 12.5f, 30f);
-        AddSpire(sketch, centre + new Vector3(-3.4f, 0f, -2f), 1.7f, 12.5f, 12f);
+        AddSpire(sketch, centre, radius, height, 5f);
+        foreach (var stump in stumps)
+        {
+            AddSpire(sketch, centre + new Vector3(stump.X, 0f, stump.Z), stump.Radius, stump.Height, stump.Yaw);
+        }
     }
+
+    private static void AddSpireTrio(ArenaSketch sketch, Vector3 centre) =>
+        AddSpireClump(sketch, centre, 1.8f, 16f, [(4.4f, -3f, 1.8f, 7f, 30f), (-4.2f, -2.4f, 1.6f, 6.5f, 12f)]);
 
     private static void AddSpireField(ArenaSketch sketch, Vector3 centre)
     {
-        AddSpire(sketch, centre, 2.9f, 16.5f, 5f);
-        AddSpire(sketch, centre + new Vector3(4.8f, 0f, 2.2f), 2.2f, 13f, 40f);
-        AddSpire(sketch, centre + new Vector3(-4.2f, 0f, 2.8f), 1.9f, 12.5f, 20f);
-        AddSpire(sketch, centre + new Vector3(0.8f, 0f, 5.4f), 1.6f, 12f, 33f);
+        AddSpireClump(sketch, centre, 1.8f, 16f, [(5.2f, 2.4f, 2f, 7.5f, 40f), (-4.6f, 3f, 1.8f, 7f, 20f), (0.8f, 6f, 1.5f, 6f, 33f)]);
         sketch.Add(Plume.Snow(centre + new Vector3(0.2f, 16f, 0f)));
     }
 
-    /// <summary>A rock peak rising out of the sea under a cap of snow.</summary>
+    /// <summary>A rock peak rising out of the sea under a cap of snow; steep, so it is slim where aircraft fly.</summary>
     private static void AddSnowPeak(ArenaSketch sketch, Vector3 foot)
     {
-        const float Radius = 8.6f;
-        const float Height = 18f;
+        const float Radius = 4.6f;
+        const float Height = 20f;
         const float SnowLine = 0.5f;
         var ice = Ice(sketch);
         AddFooting(sketch, foot, Radius);
-        Decor.Stone(ice, foot + new Vector3(7.4f, 0.3f, -4f), new Vector3(2.8f, 1.6f, 2.2f), DarkRock, 30f);
+        Decor.Stone(ice, foot + new Vector3(5.8f, 0.3f, -3.4f), new Vector3(2.8f, 1.6f, 2.2f), DarkRock, 30f);
         Landforms.Peak(sketch, ice, foot, Radius, Height, Rock, 8f);
 
         // The cap is a little wider than the rock where it starts, so it drapes over the slope.
@@ -147,21 +164,24 @@ internal static class GlacierArena
         sketch.Add(Plume.Snow(foot + new Vector3(0f, Height, 0f)));
     }
 
-    /// <summary>A jagged iceberg of three chunks piled together, the smallest on top.</summary>
+    /// <summary>A jagged iceberg of three chunks piled together, the smallest on top, all of it below flight height.</summary>
     private static void AddIceberg(ArenaSketch sketch, Vector3 foot)
     {
         var ice = Ice(sketch);
         AddFooting(sketch, foot, 5.4f);
-        Landforms.Column(sketch, ice, foot, 5.2f, 6.5f, PaleIce, 14f);
-        Landforms.Column(sketch, ice, foot + new Vector3(1f, 6.5f, 0.6f), 3.9f, 5f, BlueIce, 40f);
-        Landforms.Peak(sketch, ice, foot + new Vector3(1.3f, 11.5f, 0.4f), 3.4f, 3.5f, Snow, 5f);
-        Landforms.Column(sketch, ice, foot + new Vector3(-2.6f, 6.5f, -1.8f), 2.2f, 3f, Snow, 0f);
+        Landforms.Column(sketch, ice, foot, 5.2f, 4f, PaleIce, 14f);
+        Landforms.Column(sketch, ice, foot + new Vector3(0.8f, 4f, 0.5f), 3.8f, 2.2f, BlueIce, 40f);
+        Landforms.Peak(sketch, ice, foot + new Vector3(1f, 6.2f, 0.4f), 3.3f, 1.6f, Snow, 5f);
+        Landforms.Column(sketch, ice, foot + new Vector3(-2.8f, 4f, -2f), 2f, 1.2f, Snow, 0f);
     }
 
-    /// <summary>A flat-topped iceberg broken from a glacier, a crevasse across its snowy top.</summary>
+    /// <summary>
+    /// A flat-topped iceberg broken from a glacier, a crevasse across its snowy top. It lies below flight height:
+    /// a broad block would be a wall pilots meet head-on, so they fly over this one.
+    /// </summary>
     private static void AddTabularBerg(ArenaSketch sketch, Vector3 foot)
     {
-        const float Height = 12f;
+        const float Height = 6.5f;
         var ice = Ice(sketch);
         AddFooting(sketch, foot, 8.8f);
         Landforms.Column(sketch, ice, foot, 8.6f, Height * 0.4f, DeepIce, 3f);
@@ -170,12 +190,12 @@ internal static class GlacierArena
         ice.Box(MeshBuilder.Place(foot + new Vector3(0f, Height + 0.32f, 0f), new Vector3(1.2f, 0.05f, 12f), Rotations.Euler(0f, 35f, 0f)), Crevasse);
     }
 
-    /// <summary>Tall clear crystals of ice, grown in a clump and pointed at the top.</summary>
+    /// <summary>Clear crystals of ice grown in a clump and pointed at the top, short enough to fly over.</summary>
     private static void AddCrystals(ArenaSketch sketch, Vector3 centre)
     {
         var ice = Ice(sketch);
         AddFooting(sketch, centre, 5f);
-        foreach (var (x, z, radius, height, yaw) in (ReadOnlySpan<(float, float, float, float, float)>)[(0f, 0f, 2.6f, 11f, 0f), (3.6f, 1.8f, 1.8f, 8.5f, 25f), (-2.4f, 2.9f, 1.6f, 8f, 40f), (-1.4f, -3.2f, 1.7f, 8f, 15f)])
+        foreach (var (x, z, radius, height, yaw) in (ReadOnlySpan<(float, float, float, float, float)>)[(0f, 0f, 2.5f, 3.5f, 0f), (3.8f, 2f, 1.6f, 2.6f, 25f), (-2.6f, 3f, 1.5f, 2.2f, 40f), (-1.6f, -3.4f, 1.6f, 2.8f, 15f)])
         {
             var foot = centre + new Vector3(x, 0f, z);
             Landforms.Column(sketch, ice, foot, radius, height, DeepIce, yaw);
@@ -183,12 +203,12 @@ internal static class GlacierArena
         }
     }
 
-    /// <summary>Seracs: blocks of glacier ice standing on end, leaning apart as they crack.</summary>
+    /// <summary>Seracs: blocks of glacier ice standing on end, leaning apart as they crack, short enough to fly over.</summary>
     private static void AddSeracs(ArenaSketch sketch, Vector3 centre)
     {
         var ice = Ice(sketch);
         AddFooting(sketch, centre, 5.5f);
-        foreach (var (x, z, radius, height, yaw) in (ReadOnlySpan<(float, float, float, float, float)>)[(0f, 0f, 3f, 14f, 10f), (4f, -1.5f, 2.3f, 11.5f, 35f), (-3.3f, 2.2f, 2.4f, 12.5f, 60f), (1f, 4.1f, 1.9f, 11f, 20f)])
+        foreach (var (x, z, radius, height, yaw) in (ReadOnlySpan<(float, float, float, float, float)>)[(0f, 0f, 2.9f, 7f, 10f), (4.2f, -1.6f, 2.2f, 5.5f, 35f), (-3.5f, 2.3f, 2.3f, 6f, 60f), (1f, 4.3f, 1.8f, 4.5f, 20f)])
         {
             var foot = centre + new Vector3(x, 0f, z);
             Landforms.Column(sketch, ice, foot, radius, height, PaleIce, yaw);
@@ -196,25 +216,26 @@ internal static class GlacierArena
         }
     }
 
-    /// <summary>An arch of ice hung with icicles; its span sits above flight height.</summary>
+    /// <summary>An arch of ice hung with icicles; its span sits above flight height, its legs far enough apart to fly between.</summary>
     private static void AddArch(ArenaSketch sketch, float bearing, float distance)
     {
+        const float LegOffset = 10f;
         var ice = Ice(sketch);
-        AddFooting(sketch, Compass.Point(bearing, distance), 3f, 8.2f, bearing);
-        foreach (var offset in (ReadOnlySpan<float>)[-5.2f, 5.2f])
+        AddFooting(sketch, Compass.Point(bearing, distance), 3f, LegOffset + 3f, bearing);
+        foreach (var offset in (ReadOnlySpan<float>)[-LegOffset, LegOffset])
         {
             var leg = Compass.Point(bearing, distance + offset);
-            Landforms.Column(sketch, ice, leg, 3f, 8f, BlueIce, bearing);
-            Landforms.Column(sketch, ice, leg + new Vector3(0f, 8f, 0f), 2.5f, 7f, PaleIce, bearing + 22f);
+            Landforms.Column(sketch, ice, leg, 2.8f, 8f, BlueIce, bearing);
+            Landforms.Column(sketch, ice, leg + new Vector3(0f, 8f, 0f), 1.6f, 7f, PaleIce, bearing + 22f);
         }
 
         var span = Compass.Point(bearing, distance, 15f);
-        Landforms.Beam(sketch, ice, span, 15f, 4.6f, 3.8f, PaleIce, bearing);
-        Decor.Slab(ice, span + new Vector3(0f, 1.75f, 0f), 1.5f, 6.4f, 0.35f, Snow, 8, bearing);
-        for (var i = -2; i <= 2; i++)
+        Landforms.Beam(sketch, ice, span, (2f * LegOffset) + 4.6f, 4.2f, 3.6f, PaleIce, bearing);
+        Decor.Slab(ice, span + new Vector3(0f, 1.7f, 0f), 1.4f, LegOffset + 1.4f, 0.35f, Snow, 8, bearing);
+        for (var i = -3; i <= 3; i++)
         {
-            var tip = Compass.Point(bearing, distance + (i * 1.6f), 12.6f);
-            ice.Cone(MeshBuilder.Place(tip, new Vector3(0.5f, 0.5f, 1.4f - (MathF.Abs(i) * 0.2f)), Rotations.Euler(90f, 0f, 0f)), PaleIce, 5);
+            var tip = Compass.Point(bearing, distance + (i * 1.8f), 12.6f);
+            ice.Cone(MeshBuilder.Place(tip, new Vector3(0.5f, 0.5f, 1.4f - (MathF.Abs(i) * 0.15f)), Rotations.Euler(90f, 0f, 0f)), PaleIce, 5);
         }
     }
 
