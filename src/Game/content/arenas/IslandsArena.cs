@@ -10,10 +10,10 @@ namespace Skybrawl.Content.Arenas;
 internal static class IslandsArena
 {
     private const float ReefDistance = 69f;
-    // Out past where pilots chasing beyond the battlefield usually turn back, yet near enough that a pair circling
-    // each other out there meets the cliffs and breaks off within seconds.
-    private const float CliffDistance = 100f;
-    private const float WallDistance = 108f;
+    // Far enough out that a pilot turning home from beyond the reef, even a fast and clumsy one, comes round before
+    // it meets them.
+    private const float CliffDistance = 115f;
+    private const float WallDistance = 123f;
     private const int CliffCount = 20;
 
     private static readonly Color Sea = new(0.11f, 0.4f, 0.62f);
@@ -47,17 +47,18 @@ internal static class IslandsArena
         AddShoals(sketch, random);
         AddCentreBar(sketch);
 
-        // Only the needle, the volcano, the lighthouse crag and the arch's legs rise through flight height, well
-        // spaced and clear of the spawn ring; everything else on the islands stays low enough to fly over, since
-        // each rock pilots must weave through adds to the crashes more than it adds to the fights.
-        AddNeedle(sketch, 22.5f, 24f);
-        AddVolcano(sketch, 67.5f, 47f);
+        // Only the needle, the volcano's vent, the lighthouse and the arch's legs rise through flight height, each
+        // slim where it does, and all of them out towards the reef between the spawn points, where the fewest pilots
+        // fly; every rock a pilot must weave round costs more crashes than it adds to the fights, so the islands in
+        // the middle of the lagoon stay low enough to fly over.
+        AddNeedle(sketch, 22.5f, 60f);
+        AddVolcano(sketch, 67.5f, 59.5f);
         AddTwinStacks(sketch, 112.5f, 24f);
-        AddArch(sketch, 157.5f, 47f);
-        AddLighthouse(sketch, 202.5f, 24f);
-        AddGullStacks(sketch, 247.5f, 47f);
+        AddArch(sketch, 157.5f, 60f);
+        AddLighthouse(sketch, 202.5f, 60f);
+        AddGullStacks(sketch, 247.5f, 40f);
         AddPalmIsle(sketch, 292.5f, 24f);
-        AddBluffCay(sketch, 337.5f, 47f);
+        AddBluffCay(sketch, 337.5f, 40f);
         AddReef(sketch, random);
         AddCliffs(sketch, random);
         Landforms.Enclose(sketch, WallDistance);
@@ -146,24 +147,36 @@ internal static class IslandsArena
         Decor.Palm(Plants(sketch), new Vector3(2.2f, 0.6f, -1.8f), 120f, 16f, Trunk, Fronds);
     }
 
+    /// <summary>A broad-footed sea stack whose spire stands slim where it crosses flight height.</summary>
     private static void AddNeedle(ArenaSketch sketch, float bearing, float distance)
     {
+        var land = Land(sketch);
         var foot = Compass.Point(bearing, distance);
-        AddStack(sketch, foot, 4.6f, 17.5f, 10f);
+        Decor.Slab(Water(sketch), foot, 7f, 7f, 0.08f, Shallows, 8, 10f);
+        Decor.Slab(Foamline(sketch), foot, 5.9f, 5.9f, 0.12f, Foam, 8, 10f);
+        Landforms.Column(sketch, land, foot, 4.8f, 4.5f, Rock, 10f);
+        var shoulder = foot + new Vector3(0.4f, 4.5f, 0.3f);
+        Landforms.Column(sketch, land, shoulder, 3.5f, 3.5f, DarkRock, 28f);
+        Decor.Slab(Plants(sketch), shoulder + (Vector3.UnitY * 3.5f), 3.6f, 3.6f, 0.35f, Grass, 7, 28f);
+        var spire = shoulder + new Vector3(-0.3f, 3.5f, 0.2f);
+        Landforms.Column(sketch, land, spire, 1.8f, 8f, Rock, 46f);
+        Landforms.Peak(sketch, land, spire + (Vector3.UnitY * 8f), 1.8f, 3f, DarkRock, 46f);
+        Decor.Stone(land, foot + new Vector3(5.2f, 0.2f, -1.8f), new Vector3(1.6f, 1.1f, 1.3f), DarkRock, 10f);
         sketch.Add(Plume.Spray(foot + new Vector3(-5f, 0.2f, -2.3f)));
     }
 
+    /// <summary>A steep cone whose smoking vent is narrow where it crosses flight height.</summary>
     private static void AddVolcano(ArenaSketch sketch, float bearing, float distance)
     {
         var foot = Compass.Point(bearing, distance);
         var land = Land(sketch);
-        AddIsle(sketch, foot, 12.5f, 10.5f, bearing);
-        Decor.Mound(Plants(sketch), foot + new Vector3(0f, 0.55f, 0f), 10.2f, 5f, DarkGrass, 12f);
-        Landforms.Peak(sketch, land, foot + new Vector3(0f, 0.5f, 0f), 8.4f, 17.5f, Ash, 5f);
-        var rim = foot + new Vector3(0f, 12.5f, 0f);
-        Landforms.Column(sketch, land, rim, 2.7f, 3f, DarkRock, 27f);
-        Decor.Slab(land, rim + (Vector3.UnitY * 3f), 2f, 2f, 0.08f, Ember, 8, 27f);
-        sketch.Add(Plume.Smoke(rim + (Vector3.UnitY * 3.3f), new Color(0.36f, 0.33f, 0.32f, 0.8f)));
+        AddIsle(sketch, foot, 9f, 6.5f, bearing);
+        Decor.Mound(Plants(sketch), foot + new Vector3(0f, 0.55f, 0f), 7.8f, 4f, DarkGrass, 12f);
+        Landforms.Peak(sketch, land, foot + new Vector3(0f, 0.5f, 0f), 7.5f, 10.5f, Ash, 5f);
+        var rim = foot + new Vector3(0f, 9f, 0f);
+        Landforms.Column(sketch, land, rim, 1.8f, 3.5f, DarkRock, 27f);
+        Decor.Slab(land, rim + (Vector3.UnitY * 3.5f), 1.35f, 1.35f, 0.08f, Ember, 8, 27f);
+        sketch.Add(Plume.Smoke(rim + (Vector3.UnitY * 3.8f), new Color(0.36f, 0.33f, 0.32f, 0.8f)));
     }
 
     private static void AddTwinStacks(ArenaSketch sketch, float bearing, float distance)
@@ -174,22 +187,28 @@ internal static class IslandsArena
         sketch.Add(Plume.Spray(big + new Vector3(2f, 0.2f, -5f)));
     }
 
-    /// <summary>An arch whose span passes well above flight height, its legs far enough apart for a turning pilot to pass between.</summary>
+    /// <summary>
+    /// An arch across the way out to the reef, its span well above flight height and its slim legs far enough apart
+    /// for a pilot to pass between without sensing either.
+    /// </summary>
     private static void AddArch(ArenaSketch sketch, float bearing, float distance)
     {
+        const float LegBearing = 8.8f;
         var land = Land(sketch);
+        var across = bearing + 90f;
         var centre = Compass.Point(bearing, distance);
-        AddIsle(sketch, centre, 5f, 14f, bearing);
-        foreach (var offset in (ReadOnlySpan<float>)[-10f, 10f])
+        var halfChord = distance * MathF.Sin(LegBearing * MathF.PI / 180f);
+        AddIsle(sketch, centre, halfChord + 4f, 4.5f, across);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var leg = Compass.Point(bearing, distance + offset);
-            Landforms.Column(sketch, land, leg, 4f, 7f, Rock, bearing);
-            Landforms.Column(sketch, land, leg + new Vector3(0f, 7f, 0f), 3.4f, 8f, DarkRock, bearing + 22f);
+            var leg = Compass.Point(bearing + (side * LegBearing), distance);
+            Landforms.Column(sketch, land, leg, 3.6f, 7f, Rock, bearing);
+            Landforms.Column(sketch, land, leg + new Vector3(0f, 7f, 0f), 1.8f, 7.2f, DarkRock, bearing + 22f);
         }
 
-        var span = centre + new Vector3(0f, 15f, 0f);
-        Landforms.Beam(sketch, land, span, 26f, 4.8f, 3.8f, Rock, bearing);
-        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.75f, 0f), 1.6f, 11f, 0.3f, Grass, 8, bearing);
+        var span = Compass.Point(bearing, distance * MathF.Cos(LegBearing * MathF.PI / 180f), 15.5f);
+        Landforms.Beam(sketch, land, span, (2f * halfChord) + 5f, 3.8f, 3f, Rock, across);
+        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.35f, 0f), halfChord + 1f, 1.2f, 0.3f, Grass, 8, across);
     }
 
     private static void AddLighthouse(ArenaSketch sketch, float bearing, float distance)
@@ -199,14 +218,14 @@ internal static class IslandsArena
         Decor.Slab(Water(sketch), foot, 8f, 7f, 0.08f, Shallows, 8, 15f);
         Decor.Slab(Foamline(sketch), foot, 6.6f, 5.8f, 0.12f, Foam, 8, 15f);
         Landforms.Column(sketch, land, foot, 5.4f, 3f, DarkRock, 15f);
-        // The crag stands clear through flight height, so pilots' probes find rock there rather than the slim tower.
-        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 4.2f, 11.5f, Rock, 40f);
+        // The crag stops short of flight height, so only the slim tower stands in the pilots' way.
+        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 4.2f, 7.5f, Rock, 40f);
 
-        var tower = foot + new Vector3(0.6f, 11.5f, 0.4f);
-        Landforms.Column(sketch, land, tower, 1.7f, 9.5f, Whitewash);
-        foreach (var band in (ReadOnlySpan<float>)[2.5f, 6.2f])
+        var tower = foot + new Vector3(0.6f, 7.5f, 0.4f);
+        Landforms.Column(sketch, land, tower, 1.8f, 9.5f, Whitewash);
+        foreach (var band in (ReadOnlySpan<float>)[3.6f, 6.8f])
         {
-            Decor.Slab(land, tower + new Vector3(0f, band, 0f), 1.76f, 1.76f, 1.3f, Navy, 8);
+            Decor.Slab(land, tower + new Vector3(0f, band, 0f), 1.86f, 1.86f, 1.3f, Navy, 8);
         }
 
         Decor.Slab(land, tower + new Vector3(0f, 9.5f, 0f), 2.2f, 2.2f, 0.3f, Navy, 8);
