@@ -21,6 +21,18 @@ internal static class CanyonArena
     /// </summary>
     private const float TableHeight = ArenaSet.FlightAltitude - 2.5f;
 
+    /// <summary>
+    /// How far out the rocks that rise through flight height stand: just inside the battlefield's edge. The same
+    /// spires nearer the centre, where pilots cross and turn far more often, are flown into up to three times as often.
+    /// </summary>
+    private const float EdgeDistance = 61f;
+
+    /// <summary>
+    /// How thick a spire is where it crosses flight height: thin enough that a pilot who sweeps past it in a turn
+    /// seldom clips it, thick enough that its forward probe still finds it.
+    /// </summary>
+    private const float SpireRadius = 1.4f;
+
     private static readonly Color Desert = new(0.88f, 0.67f, 0.47f);
     private static readonly Color PaleSand = new(0.93f, 0.76f, 0.56f);
     private static readonly Color DarkSand = new(0.8f, 0.58f, 0.4f);
@@ -44,16 +56,16 @@ internal static class CanyonArena
         var random = new Random(23);
         AddFloor(sketch, random);
         AddRiver(sketch, random);
-        // Pilots turn hard in a dogfight and sweep sideways into rock their forward probes never saw, so the few
-        // compact rocks that rise through flight height stand where fighting is thinnest: out at the battlefield's
-        // edge, midway between rim points. The mesas, low enough to skim, fill the middle.
-        AddButte(sketch, Compass.Point(0f, 60f), 4.6f, 15f, 10f);
+        // Pilots turn hard in a dogfight and sweep sideways into rock their forward probes never saw, so what rises
+        // through flight height is only slender spires, out at the battlefield's edge midway between rim points where
+        // fighting is thinnest. The bulk of every rock, and the mesas in the middle, stays low enough to skim.
+        AddButte(sketch, Compass.Point(0f, EdgeDistance), 4.6f, 10f);
         AddMesa(sketch, Compass.Point(70f, 30f), 8.6f, TableHeight, 0f);
-        AddArch(sketch, 112.5f, 38f);
+        AddArch(sketch, 112.5f, EdgeDistance);
         AddLongMesa(sketch, 160f, 32f);
-        AddHoodoos(sketch, Compass.Point(180f, 60f));
-        AddFin(sketch, 225f, 56f);
-        AddButte(sketch, Compass.Point(270f, 60f), 5.2f, 12f, 35f);
+        AddHoodoos(sketch, Compass.Point(180f, EdgeDistance));
+        AddFin(sketch, 225f, EdgeDistance);
+        AddButte(sketch, Compass.Point(270f, EdgeDistance), 5.2f, 35f);
         AddMesa(sketch, Compass.Point(290f, 30f), 8f, TableHeight - 0.6f, 20f);
         AddShrubs(sketch, random);
         AddCliffs(sketch, random);
@@ -141,11 +153,24 @@ internal static class CanyonArena
         Decor.Slab(rock, foot + new Vector3(0f, height, 0f), radius * bands[^1].Reach * 0.94f, radius * bands[^1].Reach * 0.94f, 0.3f, Cream, 8, yaw);
     }
 
+    /// <summary>A slender column of soft rock under a hard dark cap that kept it from wearing away.</summary>
+    private static void AddSpire(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw)
+    {
+        var rock = Rock(sketch);
+        Landforms.Column(sketch, rock, foot, radius, height, Ochre, yaw + 22f);
+        Landforms.Column(sketch, rock, foot + new Vector3(0f, height, 0f), radius + 0.9f, 1.1f, Caprock, yaw);
+    }
+
     private static void AddMesa(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw) =>
         AddStrata(sketch, foot, radius, height, yaw, [(0.3f, 1f, DeepRed), (0.62f, 0.96f, Rust), (0.85f, 0.93f, Ochre), (1f, 0.9f, Rust)]);
 
-    private static void AddButte(ArenaSketch sketch, Vector3 foot, float radius, float height, float yaw) =>
-        AddStrata(sketch, foot, radius, height, yaw, [(0.35f, 1f, DeepRed), (0.6f, 0.88f, Rust), (1f, 0.72f, Ochre)]);
+    /// <summary>A low butte crowned by a lone pinnacle, the only part of it that rises through flight height.</summary>
+    private static void AddButte(ArenaSketch sketch, Vector3 foot, float radius, float yaw)
+    {
+        const float Body = TableHeight - 1.5f;
+        AddStrata(sketch, foot, radius, Body, yaw, [(0.45f, 1f, DeepRed), (0.8f, 0.88f, Rust), (1f, 0.8f, Ochre)]);
+        AddSpire(sketch, foot + new Vector3(0f, Body, 0f), SpireRadius, 8.5f, yaw);
+    }
 
     /// <summary>Two mesas grown together into one long flat-topped ridge lying across the way to the centre.</summary>
     private static void AddLongMesa(ArenaSketch sketch, float bearing, float distance)
@@ -156,25 +181,26 @@ internal static class CanyonArena
     }
 
     /// <summary>
-    /// A long thin arch across one of the ways in from the rim: its span sits above flight height, so pilots fly
-    /// straight through, and its legs stand far enough apart that one passing between them never senses either.
+    /// A long thin arch over one of the rim points, its legs midway between that point and its neighbours: its span
+    /// sits above flight height, so pilots fly straight through, and only the legs' slender tops cross it.
     /// </summary>
     private static void AddArch(ArenaSketch sketch, float bearing, float distance)
     {
         var rock = Rock(sketch);
-        const float HalfAngle = 16f;
+        const float HalfAngle = 22.5f;
+        const float Footing = TableHeight + 0.5f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var leg = Compass.Point(bearing + (side * HalfAngle), distance);
             Decor.Mound(Ground(sketch), leg, 4.6f, 2f, Talus);
-            Landforms.Column(sketch, rock, leg, 2.8f, 7f, DeepRed, bearing);
-            Landforms.Column(sketch, rock, leg + new Vector3(0f, 7f, 0f), 2.2f, 6.5f, Rust, bearing + 20f);
+            Landforms.Column(sketch, rock, leg, 3f, Footing, DeepRed, bearing);
+            Landforms.Column(sketch, rock, leg + new Vector3(0f, Footing, 0f), SpireRadius + 0.2f, 13.5f - Footing, Rust, bearing + 20f);
         }
 
         var chord = 2f * distance * MathF.Sin(HalfAngle * MathF.PI / 180f);
         var span = Compass.Point(bearing, distance * MathF.Cos(HalfAngle * MathF.PI / 180f), 14.8f);
-        Landforms.Beam(sketch, rock, span, chord + 6f, 4.6f, 3.8f, Ochre, bearing + 90f);
-        Decor.Slab(rock, span + new Vector3(0f, 1.75f, 0f), (chord + 4f) * 0.5f, 1.5f, 0.3f, Cream, 8, bearing);
+        Landforms.Beam(sketch, rock, span, chord + 5f, 4f, 3.4f, Ochre, bearing + 90f);
+        Decor.Slab(rock, span + new Vector3(0f, 1.55f, 0f), (chord + 3f) * 0.5f, 1.3f, 0.3f, Cream, 8, bearing);
     }
 
     /// <summary>
@@ -185,7 +211,7 @@ internal static class CanyonArena
     {
         var rock = Rock(sketch);
         Decor.Mound(Ground(sketch), centre, 8f, 2.2f, Talus, 15f);
-        foreach (var (x, z, radius, height) in (ReadOnlySpan<(float, float, float, float)>)[(0f, 0f, 1.9f, 14f), (4.2f, 2.4f, 1.5f, 6.5f), (-3.4f, 3.2f, 1.6f, 7f), (-1f, -4f, 1.4f, 5.5f)])
+        foreach (var (x, z, radius, height) in (ReadOnlySpan<(float, float, float, float)>)[(0f, 0f, SpireRadius, 14f), (4.2f, 2.4f, 1.5f, 6.5f), (-3.4f, 3.2f, 1.6f, 7f), (-1f, -4f, 1.4f, 5.5f)])
         {
             var foot = centre + new Vector3(x, 0f, z);
             Landforms.Column(sketch, rock, foot, radius * 1.3f, height * 0.35f, Rust, x * 20f);
@@ -202,12 +228,15 @@ internal static class CanyonArena
     {
         var rock = Rock(sketch);
         Decor.Mound(Ground(sketch), Compass.Point(bearing, distance), 8.5f, 2.2f, Talus, bearing);
-        foreach (var (offset, radius, height) in (ReadOnlySpan<(float, float, float)>)[(-6.4f, 2.2f, 5.5f), (-3.2f, 2.6f, 7.5f), (0f, 2.9f, 15.5f), (3.2f, 2.6f, 7.5f), (6.4f, 2.2f, 6f)])
+        const float Crest = TableHeight + 1f;
+        foreach (var (offset, radius, height) in (ReadOnlySpan<(float, float, float)>)[(-6.4f, 2.2f, 5.5f), (-3.2f, 2.6f, 7.5f), (0f, 2.9f, Crest), (3.2f, 2.6f, 7.5f), (6.4f, 2.2f, 6f)])
         {
             var foot = Compass.Point(bearing, distance + offset);
             Landforms.Column(sketch, rock, foot, radius, height * 0.55f, DeepRed, bearing + (offset * 7f));
             Landforms.Column(sketch, rock, foot + new Vector3(0f, height * 0.55f, 0f), radius * 0.82f, height * 0.45f, Rust, bearing + (offset * 7f) + 20f);
         }
+
+        Landforms.Column(sketch, rock, Compass.Point(bearing, distance, Crest), SpireRadius, 15.5f - Crest, Rust, bearing + 20f);
     }
 
     private static void AddShrubs(ArenaSketch sketch, Random random)
