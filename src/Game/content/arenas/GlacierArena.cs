@@ -13,11 +13,11 @@ internal static class GlacierArena
     private const float PackIceDistance = 82f;
 
     /// <summary>
-    /// Far enough out that a pilot chasing past the battlefield has room to turn before the ring's face (about 93 out
-    /// at flight height); no further, or pairs that chase each other round in circles out there are never broken up.
+    /// Far enough out that a pilot who leaves the battlefield steeply, heading home in a wide turn, comes round before
+    /// the ring's face (about 100 out at flight height); the spires near the rim send some pilots out that way.
     /// </summary>
-    private const float MountainDistance = 108f;
-    private const float WallDistance = 123f;
+    private const float MountainDistance = 118f;
+    private const float WallDistance = 133f;
     private const int MountainCount = 14;
 
     private static readonly Color Sea = new(0.13f, 0.29f, 0.45f);
@@ -41,13 +41,16 @@ internal static class GlacierArena
         var random = new Random(37);
         AddWater(sketch);
         AddFloes(sketch, random);
-        AddSpireTrio(sketch, Compass.Point(25f, 30f));
+
+        // What rises through flight height stands near the rim, midway between spawn points, where far fewer fights go
+        // on than in the middle of the bay; the low pieces, flown over, keep the middle from looking bare.
+        AddSpireTrio(sketch, Compass.Point(25f, 59f));
         AddTabularBerg(sketch, Compass.Point(70f, 44f));
-        AddSnowPeak(sketch, Compass.Point(115f, 32f));
+        AddSnowPeak(sketch, Compass.Point(115f, 59f));
         AddIceberg(sketch, Compass.Point(160f, 40f));
-        AddArch(sketch, 205f, 32f);
+        AddArch(sketch, 205f, 50f);
         AddSeracs(sketch, Compass.Point(250f, 42f));
-        AddSpireField(sketch, Compass.Point(295f, 30f));
+        AddSpireField(sketch, Compass.Point(295f, 59f));
         AddCrystals(sketch, Compass.Point(340f, 42f));
         AddPackIce(sketch, random);
         AddMountains(sketch, random);
@@ -216,7 +219,7 @@ internal static class GlacierArena
         }
     }
 
-    /// <summary>An arch of ice hung with icicles; its span sits above flight height, its legs far enough apart to fly between.</summary>
+    /// <summary>An arch of ice hung with icicles; its span sits above flight height, its legs far enough apart to fly between and slim where aircraft fly.</summary>
     private static void AddArch(ArenaSketch sketch, float bearing, float distance)
     {
         const float LegOffset = 10f;
@@ -226,7 +229,7 @@ internal static class GlacierArena
         {
             var leg = Compass.Point(bearing, distance + offset);
             Landforms.Column(sketch, ice, leg, 2.8f, 8f, BlueIce, bearing);
-            Landforms.Column(sketch, ice, leg + new Vector3(0f, 8f, 0f), 1.6f, 7f, PaleIce, bearing + 22f);
+            Landforms.Column(sketch, ice, leg + new Vector3(0f, 8f, 0f), 1.25f, 7f, PaleIce, bearing + 22f);
         }
 
         var span = Compass.Point(bearing, distance, 15f);
