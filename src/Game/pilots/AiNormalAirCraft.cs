@@ -127,6 +127,7 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
             return;
         }
 
+        // Chasing knows no border: a chase that has left the battlefield would otherwise run on into the far ring.
         var isOutside = myTransform.Position.Length() > MainLevelManager.instance!.ActiveLevelManager!.Radius;
         if (isOutside || Engine.Time.SinceSceneLoad - _lastAimedTime > BreakOffSeconds)
         {
