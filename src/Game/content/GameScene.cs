@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skybrawl.Content.Arenas;
+using Skybrawl.Content.Hud;
 using Skybrawl.Content.Templates;
 using Skybrawl.Hud;
 using Skybrawl.Match;
+using Skybrawl.Pilots;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Weapons;
@@ -35,10 +37,15 @@ public static class GameScene
         managers.AddComponent<BotCreator>().prfBot = aircraft.Bot;
         AddEffects(managers.AddComponent<EffectsCreator>(), sounds);
         managers.AddComponent<BoostCreator>().Boosts.AddRange(new BoostTemplates().Boosts());
+        managers.AddComponent<GoldCreator>().prfGold = PickupTemplates.Coin();
+        managers.AddComponent<MissileCreator>().prfStandartMissile = MissileTemplates.Standard();
         AddBulletPool(engine, managers.AddComponent<BulletCreator>());
-        managers.AddComponent<GameMenuControl>();
-        managers.AddComponent<GameSceneMenuTransition>();
-        managers.AddComponent<GameEndMenu>();
+        MatchHud.Build(engine, managers, sounds);
+        if (setup.Autopilot)
+        {
+            managers.AddComponent<Autopilot>();
+        }
+
         var manager = managers.AddComponent<MainLevelManager>();
         manager.Levels.AddRange(ArenaSet.Build(engine));
         manager.ArenaIndex = setup.Arena is null ? -1 : ArenaSet.IndexOf(setup.Arena);

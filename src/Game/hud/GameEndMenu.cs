@@ -1,11 +1,19 @@
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
 
 namespace Skybrawl.Hud;
 
-/// <summary>The end-of-match panel: the final score and whether it is a new best.</summary>
+/// <summary>The end-of-match panel: the final score, the new-best badge, and the way on.</summary>
 public sealed class GameEndMenu : Component
 {
     public static GameEndMenu? instance { get; private set; }
+
+    public SceneObject? NewHighScore { get; set; }
+
+    public Label? txtEndScore { get; set; }
+
+    /// <summary>"Downed by" and the pilot's name, shown only when a pilot shot the player down.</summary>
+    public Label? txtDownedBy { get; set; }
 
     public bool IsShown { get; private set; }
 
@@ -18,10 +26,23 @@ public sealed class GameEndMenu : Component
         instance = this;
     }
 
-    public void Activate(int point, bool isHigh)
+    public void Activate(int endScore, bool isHigh)
     {
         IsShown = true;
-        Score = point;
+        Score = endScore;
         IsHighScore = isHigh;
+    }
+
+    /// <summary>Names the pilot who shot the player down on the panel.</summary>
+    public void ShowDownedBy(string pilotName)
+    {
+    }
+
+    public void OnClick_Restart()
+    {
+    }
+
+    public void OnClick_MainMenu()
+    {
     }
 }

@@ -1,9 +1,9 @@
-using Skybrawl.Platform.Scene;
+using Skybrawl.Frontend;
 
 namespace Skybrawl.Hud;
 
 /// <summary>Switches the match scene's panels: 0 the HUD, 1 pause, 2 the end of the match.</summary>
-public sealed class GameSceneMenuTransition : Component
+public sealed class GameSceneMenuTransition : MenuTransition
 {
     public const int HudPanel = 0;
     public const int PausePanel = 1;
@@ -18,5 +18,17 @@ public sealed class GameSceneMenuTransition : Component
         instance = this;
     }
 
-    public void Activate(int index) => ActivePanel = index;
+    protected override void OnStart()
+    {
+        Activate(HudPanel);
+    }
+
+    public override void Activate(int index)
+    {
+        ActivePanel = index;
+        if (Panels.Count > 0)
+        {
+            base.Activate(index);
+        }
+    }
 }

@@ -2,12 +2,16 @@ using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Match;
 
-/// <summary>Holds the boost definitions; aircraft look up the kind they took here.</summary>
+/// <summary>Holds the boost definitions and spawns their pickups; aircraft look up the kind they took here.</summary>
 public sealed class BoostCreator : Component
 {
     public static BoostCreator? instance { get; private set; }
 
     public List<Boost> Boosts { get; } = [];
+
+    public List<SceneObject> CreatedBoosts { get; } = [];
+
+    public float WaitTime { get; set; } = 10f;
 
     protected override void OnCreate()
     {

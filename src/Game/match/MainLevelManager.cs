@@ -44,6 +44,9 @@ public sealed class MainLevelManager : Component
 
     public BaseAircraft? LocalPlayerAircraft { get; private set; }
 
+    /// <summary>Raised after every hit that did not kill, with the shooter's id and the damage, for the HUD.</summary>
+    public event Action<BaseAircraft, int, float>? AircraftDamaged;
+
     /// <summary>Raised after every death has been handled, with the destroyer id, for the match's statistics.</summary>
     public event Action<BaseAircraft, int>? AircraftDestroyed;
 
@@ -108,6 +111,8 @@ public sealed class MainLevelManager : Component
         {
             EffectsCreator.instance!.CreateGotScore(destroyedAircraft.ChildAirCraft!.Position, points);
         }
+
+        AircraftDamaged?.Invoke(destroyedAircraft, destroyerId, damage);
     }
 
     public void OnAircraftDestroyed(BaseAircraft destroyedAircraft, int destroyerId)

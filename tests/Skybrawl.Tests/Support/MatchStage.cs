@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Content;
+using Skybrawl.Content.Hud;
+using Skybrawl.Content.Templates;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
@@ -29,6 +31,9 @@ public sealed class MatchStage : IDisposable
     public const float SpawnRingRadius = 60f;
 
     private const string SceneName = "Stage";
+
+    // The clips never change, and synthesising them for every stage would slow every match test.
+    private static readonly Lazy<GameSounds> Sounds = new(() => new GameSounds());
 
     /// <param name="normalPilots">Bots fly <see cref="AiNormalAirCraft"/>, the pilot of real matches, instead of the bare base.</param>
     public MatchStage(
@@ -82,9 +87,9 @@ public sealed class MatchStage : IDisposable
         managers.AddComponent<GameStateManager>();
         managers.AddComponent<PointController>();
         managers.AddComponent<GoldController>();
-        managers.AddComponent<GameMenuControl>();
-        managers.AddComponent<GameSceneMenuTransition>();
-        managers.AddComponent<GameEndMenu>();
+        MatchHud.Build(engine, managers, Sounds.Value);
+        managers.AddComponent<MissileCreator>().prfStandartMissile = MissileTemplates.Standard();
+        managers.AddComponent<GoldCreator>().prfGold = PickupTemplates.Coin();
         managers.AddComponent<SvcAdvertisingManager>();
         managers.AddComponent<AircraftCreator>().prfSign = new Template("Sign", BuildSign);
         managers.AddComponent<GunCreator>().prfMachineGun = new Template("Machine Gun", gun => gun.AddComponent<MachineGun>());

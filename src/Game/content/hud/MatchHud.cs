@@ -1,0 +1,36 @@
+using Skybrawl.Hud;
+using Skybrawl.Platform;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
+
+namespace Skybrawl.Content.Hud;
+
+/// <summary>
+/// The match scene's interface: one screen canvas holding the HUD, pause and end-of-match panels, with their
+/// controllers on the managers object so that they keep running whichever panel shows.
+/// </summary>
+public static class MatchHud
+{
+    public static void Build(Engine engine, SceneObject managers, GameSounds sounds)
+    {
+        var canvas = engine.CreateObject("Match Canvas");
+        canvas.AddComponent<Canvas>();
+        var hud = FullScreen(engine, "HUD Panel", canvas);
+        var pause = FullScreen(engine, "Pause Panel", canvas);
+        var end = FullScreen(engine, "End Panel", canvas);
+        managers.AddComponent<GameSceneMenuTransition>().Panels.AddRange([hud, pause, end]);
+
+        var menu = HudPanel.Build(engine, hud, managers, sounds);
+        menu.Scoreboard = ScoreboardLayout.Build(engine, hud);
+        MenuPanels.Build(engine, pause, end, managers, sounds);
+        FightReadouts.Build(engine, hud, managers, sounds);
+        managers.AddComponent<InGameAudioManager>().asFire = sounds.Gun;
+    }
+
+    private static SceneObject FullScreen(Engine engine, string name, SceneObject canvas)
+    {
+        var panel = engine.CreateObject(name, canvas.Transform);
+        panel.AddComponent<LayoutRect>().Fill();
+        return panel;
+    }
+}
