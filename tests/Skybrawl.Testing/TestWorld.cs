@@ -1,7 +1,11 @@
+using System.Numerics;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;
+using Skybrawl.Platform.Input;
 using Skybrawl.Platform.SceneLoading;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
 
 namespace Skybrawl.Testing;
 
@@ -9,6 +13,7 @@ namespace Skybrawl.Testing;
 public sealed class TestWorld : IDisposable
 {
     private readonly TestEngine _services;
+    private readonly InputFrame _input = new();
 
     public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null)
     {
@@ -33,6 +38,31 @@ public sealed class TestWorld : IDisposable
     public void StepFrames(int frames = 1) => Host.Step(frames);
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Puts touch 0 down at a window point (or moves it there) for the next frame, as a mouse would.</summary>
+    public void TouchDown(Vector2 pixels)
+    {
+        _input.TouchPosition = pixels;
+        _input.TouchDown = true;
+        Engine.Input.Apply(_input);
+    }
+
+    /// <summary>Lifts touch 0 where it is, for the next frame.</summary>
+    public void TouchUp()
+    {
+        _input.TouchDown = false;
+        Engine.Input.Apply(_input);
+    }
+
+    /// <summary>Presses and lifts touch 0 on the middle of a widget, a frame each, through the real pointer dispatch.</summary>
+    public void Tap(SceneObject widget)
+    {
+        var rect = widget.GetComponent<LayoutRect>()!.ScreenRect;
+        TouchDown(rect.Position + (rect.Size / 2f));
+        StepFrames();
+        TouchUp();
+        StepFrames();
+    }
 
     public void Dispose() => _services.Dispose();
 }

@@ -10,6 +10,8 @@ public static class GameScenes
 
     public const string Game = "Game";
 
+    public const string Main = "Main";
+
     public static string StartScene => Game;
 
     public static void Register(Engine engine) => Register(engine, MatchSetup.Standard);
@@ -18,6 +20,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(new SceneDefinition(Demo, DemoScene.Build));
         engine.Scenes.Register(new SceneDefinition(Game, scene => GameScene.Build(scene, match)));
+        engine.Scenes.Register(new SceneDefinition(Main, TitleScene.Build));
         engine.Scenes.Register(new SceneDefinition("Hangar", HangarScene.Build));
     }
 }
