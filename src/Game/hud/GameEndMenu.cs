@@ -10,7 +10,7 @@ public sealed class GameEndMenu : Component
     /// <summary>The main menu's scene.</summary>
     public const string MainMenuScene = "Main";
 
-    public const string DownedByPrefix = "Downed by ";
+    private const string DownedByPrefix = "Downed by ";
 
     public static GameEndMenu? instance { get; private set; }
 

@@ -22,8 +22,8 @@ public static class MenuPanels
     public const string EndRestartButton = "End Restart Button";
     public const string EndMainMenuButton = "End Main Menu Button";
 
-    public static readonly Color TitleColor = Color.FromBytes(255, 200, 40);
-    public static readonly Color DefeatColor = Color.FromBytes(255, 104, 72);
+    private static readonly Color TitleColor = Color.FromBytes(255, 200, 40);
+    private static readonly Color DefeatColor = Color.FromBytes(255, 104, 72);
 
     private static readonly Color Backdrop = Color.FromBytes(6, 10, 26, 170);
     private static readonly Color Card = Color.FromBytes(16, 24, 48, 238);

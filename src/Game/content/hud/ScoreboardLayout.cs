@@ -10,22 +10,22 @@ using static Skybrawl.Content.WidgetKit;
 namespace Skybrawl.Content.Hud;
 
 /// <summary>
-/// The HUD's four-row live ranking in the top-left corner, at 1280 x 720 within x 16..336, y 16..200. Each row is an
+/// The HUD's four-row live ranking in the top-left corner, at 1280 x 720 about x 16..336, y 16..200. Each row is an
 /// opaque rounded plate (the team colour, or the board colours) with dark text, so it reads the same over bright sea
 /// and dark rock; the place sits on a dark chip of its own, and the player's own fourth row wears a white frame.
 /// </summary>
 public static class ScoreboardLayout
 {
-    public static readonly Vector2 Origin = new(16f, 16f);
-    public static readonly Vector2 RowSize = new(320f, 40f);
-    public const float RowGap = 8f;
-    public const int Rows = 4;
+    private static readonly Vector2 Origin = new(16f, 16f);
+    private static readonly Vector2 RowSize = new(320f, 40f);
+    private const float RowGap = 8f;
+    private const int Rows = 4;
 
     /// <summary>The player's own row: the player's gold, a shade lighter than the free-for-all gold so it reads as "you".</summary>
-    public static readonly Color PlayerBoardColor = Color.FromBytes(255, 226, 92);
+    private static readonly Color PlayerBoardColor = Color.FromBytes(255, 226, 92);
 
     /// <summary>A row before its first ranking, or one nobody holds: a pale slate that leaves the team colours to stand out.</summary>
-    public static readonly Color DefaultBoardColor = Color.FromBytes(206, 214, 228);
+    private static readonly Color DefaultBoardColor = Color.FromBytes(206, 214, 228);
 
     private static readonly Color Ink = Color.FromBytes(18, 22, 40);
     private static readonly Color Chip = Color.FromBytes(16, 24, 48, 230);
