@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 
@@ -6,6 +7,11 @@ namespace Skybrawl.Hud;
 /// <summary>The end-of-match panel: the final score, the new-best badge, and the way on.</summary>
 public sealed class GameEndMenu : Component
 {
+    /// <summary>The main menu's scene.</summary>
+    public const string MainMenuScene = "Main";
+
+    private const string DownedByPrefix = "Downed by ";
+
     public static GameEndMenu? instance { get; private set; }
 
     public SceneObject? NewHighScore { get; set; }
@@ -31,18 +37,19 @@ public sealed class GameEndMenu : Component
         IsShown = true;
         Score = endScore;
         IsHighScore = isHigh;
+        txtEndScore!.Text = endScore.ToString(CultureInfo.InvariantCulture);
+        NewHighScore!.SetActive(isHigh);
     }
 
     /// <summary>Names the pilot who shot the player down on the panel.</summary>
     public void ShowDownedBy(string pilotName)
     {
+        txtDownedBy!.Text = DownedByPrefix + pilotName;
+        txtDownedBy.SceneObject.SetActive(true);
     }
 
-    public void OnClick_Restart()
-    {
-    }
+    /// <summary>A fresh match in the same mode: the scene is loaded again, so nothing of this match carries over.</summary>
+    public void OnClick_Restart() => Engine.Scenes.Load(Engine.Scenes.Active!.Name);
 
-    public void OnClick_MainMenu()
-    {
-    }
+    public void OnClick_MainMenu() => Engine.Scenes.Load(MainMenuScene);
 }

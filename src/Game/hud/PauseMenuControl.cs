@@ -2,7 +2,10 @@ using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Hud;
 
-/// <summary>The pause menu's buttons. Each one unfreezes time, so neither the match nor the next scene stays frozen.</summary>
+/// <summary>
+/// The pause menu's buttons. Each one unfreezes time: the time scale outlives the scene, so without this neither the
+/// resumed match nor the next scene would move.
+/// </summary>
 public sealed class PauseMenuControl : Component
 {
     public static PauseMenuControl? instance { get; private set; }
@@ -12,15 +15,11 @@ public sealed class PauseMenuControl : Component
         instance = this;
     }
 
-    public void OnClick_Resume()
-    {
-    }
+    public void OnClick_Resume() => Unfreeze();
 
-    public void OnClick_Home()
-    {
-    }
+    public void OnClick_Home() => Unfreeze();
 
-    public void OnClick_Restart()
-    {
-    }
+    public void OnClick_Restart() => Unfreeze();
+
+    private void Unfreeze() => Engine.Time.Scale = 1f;
 }

@@ -1,0 +1,171 @@
+using Skybrawl.Aircraft;
+using Skybrawl.Hud;
+using Skybrawl.Match;
+using Skybrawl.Platform.Graphics;
+using Skybrawl.Progression;
+using Skybrawl.Tests.Match;
+using Skybrawl.Tests.Support;
+
+namespace Skybrawl.Tests.Hud;
+
+/// <summary>The HUD's scoreboard as the match builds it, fed rankings by hand.</summary>
+public sealed class ScoreboardPanelTests
+{
+    private const string PlayerName = "You";
+
+    // Free-for-all teams in ranking order, the player's team 0 among them.
+    private static readonly int[] FreeForAllFirst = [0, 1, 2, 3, 4, 5, 6, 7];
+    private static readonly int[] FreeForAllEighth = [1, 2, 3, 4, 5, 6, 7, 0];
+
+    public static TheoryData<GameStateManager.eGameType, int[], int, int[], string?> Rankings => new()
+    {
+        // Player first in free-for-all: the player's colour on row 0, everybody else's below; no own row.
+        { GameStateManager.eGameType.FFA, FreeForAllFirst, 0, [0, 1, 1], null },
+        // Player eighth: the top three all in the others' colour, the own row reads "8.".
+        { GameStateManager.eGameType.FFA, FreeForAllEighth, 7, [1, 1, 1], "8." },
+        // Two teams, player second: every row in its owner's team colour, the player's too; no own row.
+        { GameStateManager.eGameType.TWO_TEAMS, [1, 0, 0, 1, 1, 0, 1], 1, [1, 0, 0], null },
+        // Four teams, player fifth: team colours beyond the first two, and the own row.
+        { GameStateManager.eGameType.FOUR_TEAMS, [2, 3, 1, 1, 0, 2, 3, 0, 1, 2, 3], 4, [2, 3, 1], "5." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rankings))]
+    public void Refresh_FillsTheTopThreeAndTheOwnRow_ByPlaceAndMode(
+        GameStateManager.eGameType mode, int[] teams, int playerPlace, int[] colorEntries, string? ownPlace)
+    {
+        using var stage = new MatchStage(mode).Started();
+        var player = Player(stage);
+        var ranking = Ranking(player, teams, playerPlace);
+        var panel = Panel();
+
+        panel.Refresh(ranking);
+
+        var colors = CommonVariables.instance!.TeamColors;
+        for (var row = 0; row < ScoreboardPanel.TopRows; row++)
+        {
+            var expected = new RowView(true, $"{row + 1}.", ranking[row].Name, $"{ranking[row].Point}", colors[colorEntries[row]], true);
+            Assert.Equal(expected, RowView.Of(panel, row));
+        }
+
+        var own = RowView.Of(panel, ScoreboardPanel.PlayerRow);
+        if (ownPlace is null)
+        {
+            Assert.False(own.Shown);
+        }
+        else
+        {
+            var points = ranking[playerPlace].Point;
+            Assert.Equal(new RowView(true, ownPlace, PlayerName, $"{points}", panel.PlayerBoardColor, false), own);
+        }
+    }
+
+    [Fact]
+    public void Refresh_HidesTheOwnRowAgain_WhenThePlayerClimbsIntoTheTopThree()
+    {
+        using var stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
+        var player = Player(stage);
+        var panel = Panel();
+        panel.Refresh(Ranking(player, FreeForAllEighth, 7));
+
+        panel.Refresh(Ranking(player, FreeForAllFirst, 0));
+
+        Assert.False(RowView.Of(panel, ScoreboardPanel.PlayerRow).Shown);
+        Assert.Equal(PlayerName, RowView.Of(panel, 0).Name);
+    }
+
+    [Fact]
+    public void Refresh_WithOnlyTwoRecords_LeavesTheThirdRowAsItWas()
+    {
+        using var stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
+        var player = Player(stage);
+        var panel = Panel();
+        panel.Refresh(Ranking(player, FreeForAllFirst, 0));
+        var third = RowView.Of(panel, 2);
+
+        panel.Refresh([new PointOwner(player.Id + 1000, 3, "Kraken") { Point = 9 }, new PointOwner(player.Id, 0, PlayerName) { Point = 4 }]);
+
+        Assert.Equal(third, RowView.Of(panel, 2));
+        Assert.Equal(("Kraken", PlayerName), (RowView.Of(panel, 0).Name, RowView.Of(panel, 1).Name));
+    }
+
+    public enum Ignored
+    {
+        NoRecordOfThePlayer,
+        AircraftBeingDestroyed,
+        AircraftGone,
+    }
+
+    [Theory]
+    [InlineData(Ignored.NoRecordOfThePlayer)]
+    [InlineData(Ignored.AircraftBeingDestroyed)] // destruction asked for, removal at the end of the frame
+    [InlineData(Ignored.AircraftGone)]
+    public void Refresh_ChangesNothing_WithoutTheLivePlayerAndTheirRecord(Ignored why)
+    {
+        using var stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
+        var player = Player(stage);
+        var panel = Panel();
+        panel.Refresh(Ranking(player, FreeForAllEighth, 7));
+        var before = RowView.All(panel);
+        var later = Ranking(player, FreeForAllFirst, 0);
+        if (why == Ignored.NoRecordOfThePlayer)
+        {
+            later.RemoveAll(owner => owner.Id == player.Id);
+        }
+        else
+        {
+            stage.Engine.Destroy(player.SceneObject);
+            if (why == Ignored.AircraftGone)
+            {
+                stage.World.StepFrames();
+            }
+        }
+
+        panel.Refresh(later);
+
+        Assert.Equal(before, RowView.All(panel));
+    }
+
+    [Theory]
+    [InlineData(GameStateManager.eGameType.FFA)]
+    [InlineData(GameStateManager.eGameType.TWO_TEAMS)]
+    [InlineData(GameStateManager.eGameType.FOUR_TEAMS)]
+    [InlineData(GameStateManager.eGameType.OVER_CROWDED)]
+    public void Initialize_ClearsEveryNameAndScore_AndNothingElse(GameStateManager.eGameType type)
+    {
+        using var stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
+        var panel = Panel();
+        panel.Refresh(Ranking(Player(stage), FreeForAllEighth, 7));
+        var before = RowView.All(panel);
+
+        panel.Initialize(type);
+
+        Assert.Equal(before.Select(static row => row with { Name = "", Score = "" }), RowView.All(panel));
+    }
+
+    private static ScoreboardPanel Panel() => GameMenuControl.instance!.Scoreboard!;
+
+    private static BaseAircraft Player(MatchStage stage) => stage.Enlist(stage.Manager.LocalPlayerAircraft!);
+
+    /// <summary>A ranking, best first, with distinct names and points; the player sits at <paramref name="playerPlace"/>.</summary>
+    private static List<PointOwner> Ranking(BaseAircraft player, int[] teams, int playerPlace) =>
+    [
+        .. teams.Select((team, place) => place == playerPlace
+            ? new PointOwner(player.Id, team, PlayerName) { Point = 100 - (place * 7) }
+            : new PointOwner(player.Id + 1 + place, team, $"Pilot {place}") { Point = 100 - (place * 7) }),
+    ];
+
+    /// <summary>What one row shows.</summary>
+    private sealed record RowView(bool Shown, string Place, string Name, string Score, Color Back, bool Marker)
+    {
+        public static RowView Of(ScoreboardPanel panel, int row) => new(
+            panel.Objects[row].ActiveSelf,
+            panel.txtPositions[row].Text,
+            panel.txtNames[row].Text,
+            panel.txtScores[row].Text,
+            panel.imgBacks[row].Color,
+            panel.imgTeam[row].SceneObject.ActiveSelf);
+
+        public static List<RowView> All(ScoreboardPanel panel) => [.. Enumerable.Range(0, panel.Objects.Count).Select(row => Of(panel, row))];
+    }
+}
