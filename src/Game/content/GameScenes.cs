@@ -1,3 +1,4 @@
+using Skybrawl.Hud;
 using Skybrawl.Platform;
 using Skybrawl.Platform.SceneLoading;
 
@@ -10,7 +11,8 @@ public static class GameScenes
 
     public const string Game = "Game";
 
-    public const string Main = "Main";
+    /// <summary>The main menu, named where the end-of-match menu needs it.</summary>
+    public const string Main = GameEndMenu.MainMenuScene;
 
     public static string StartScene => Game;
 
