@@ -1,13 +1,17 @@
+using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Match;
+using Skybrawl.Platform.Physics;
 using Skybrawl.Platform.Timing;
+using Skybrawl.Weapons;
 
 namespace Skybrawl.Pilots;
 
 /// <summary>
-/// The local player's aircraft. Its death ends the match, and it is the one aircraft that watches the border and
-/// dies after five seconds outside the battlefield.
+/// The local player's aircraft: it steers by the HUD's stick, fires by itself at whatever enemy crosses the narrow
+/// cone ahead, launches the homing missile when the ability button asks, and collects coins. Its death ends the
+/// match, and it is the one aircraft that watches the border and dies after five seconds outside the battlefield.
 /// </summary>
 public class PlayerAircraft : BaseAircraft
 {
@@ -16,6 +20,22 @@ public class PlayerAircraft : BaseAircraft
     // No aircraft has this id, so a death outside the battlefield credits nobody.
     private const int OutOfBorderDestroyerId = 0;
 
+    // Fixed, not the aircraft's Range: every player aircraft fires on the same cone, whatever its range upgrade.
+    private const float CentreProbeRange = 25f;
+    private const float SideProbeRange = 21.25f;
+    private const float SideProbeAngle = 5f;
+
+    // Once fired, the gun is held for the hold plus the probe interval, so a foe crossing the cone gets a burst.
+    private const double FireHold = 0.5;
+    private const double FireProbeInterval = 0.25;
+
+    private const double HeatGaugeInterval = 0.1;
+
+    private const int CoinGold = 1;
+
+    // Anything shorter is an instant boost (a refill): a slot for it would only flicker.
+    private const float MinShownBoostTime = 0.1f;
+
     private Routine? _outOfBorderCounting;
 
     /// <summary>The player sees its own health bar but not its own name.</summary>
@@ -23,8 +43,66 @@ public class PlayerAircraft : BaseAircraft
     {
         base.OnStart();
         MainLevelManager.instance!.OnAircraftCreated(this, true);
+        StartRoutine(IRefreshUI());
         StartRoutine(ICheckOutside());
+        StartRoutine(IFrontForFire());
         mySigns!.txtName!.SceneObject.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        Controls();
+    }
+
+    /// <summary>
+    /// The stick gives an absolute, level heading: screen up is world +z whatever the aircraft's heading, so the
+    /// player's aircraft never climbs or dives. Let go, it flies straight on and levels its wings.
+    /// </summary>
+    private void Controls()
+    {
+        if (GameMenuControl.IS_THUMB_DOWN)
+        {
+            var stick = GameMenuControl.instance!.GetThumbDirection();
+            SetHeadDirection(new Vector3(stick.X, 0f, stick.Y));
+        }
+        else
+        {
+            var forward = myTransform!.Forward;
+            SetForwarderDirection(forward);
+            SetHeadRotation(forward);
+        }
+
+        // A request made with nothing to aim at waits for the probes to strike something, rather than being lost.
+        if (GameMenuControl.ABILITY[0] && TargetHitArea is { SceneObject.IsAlive: true } target)
+        {
+            GameMenuControl.ABILITY[0] = false;
+            var missiles = MissileCreator.instance!;
+            missiles.CreateMissile(
+                this, SceneContent.Required(missiles.prfStandartMissile), target, ChildAirCraft!.Position, myTransform!.Forward);
+            GameMenuControl.instance!.OnAbilityLaunched();
+        }
+    }
+
+    /// <summary>The coin is taken by the base handler; only the player is paid for it.</summary>
+    protected override void OnTriggerContact(Collider other)
+    {
+        if (other.SceneObject.Tag == MatchTags.Coin)
+        {
+            GoldController.instance!.AddGold(CoinGold);
+            EffectsCreator.instance!.CreateGotGold(ChildAirCraft!.Position, CoinGold);
+        }
+
+        base.OnTriggerContact(other);
+    }
+
+    public override void OnAircraftGotBoost(Boost boost)
+    {
+        base.OnAircraftGotBoost(boost);
+        if (boost.Time > MinShownBoostTime)
+        {
+            GameMenuControl.instance!.StartBoost(boost);
+        }
     }
 
     /// <summary>Every exit starts a fresh countdown from the top.</summary>
@@ -55,6 +133,45 @@ public class PlayerAircraft : BaseAircraft
         base.OnDie(destroyerId);
     }
 
+    /// <summary>
+    /// Three probes also keep <see cref="BaseAircraft.TargetHitArea"/> fresh for the missile. The side probes look
+    /// for landscape too, which hides an enemy behind it.
+    /// </summary>
+    private IEnumerator<Wait> IFrontForFire()
+    {
+        while (true)
+        {
+            var ahead = CheckEnemy(CentreProbeRange, 0f, false);
+            var left = CheckLandScapeAndEnemy(SideProbeRange, -SideProbeAngle, false);
+            var right = CheckLandScapeAndEnemy(SideProbeRange, SideProbeAngle, false);
+
+            if (IsEnemy(ahead) || IsEnemy(left) || IsEnemy(right))
+            {
+                myGun!.StartFire();
+                yield return Wait.Seconds(FireHold);
+            }
+            else
+            {
+                myGun!.StopFire();
+            }
+
+            yield return Wait.Seconds(FireProbeInterval);
+        }
+    }
+
+    /// <summary>The gauge shows the heat capacity left: full when cooled, draining as the gun fires.</summary>
+    private IEnumerator<Wait> IRefreshUI()
+    {
+        while (true)
+        {
+            var menu = GameMenuControl.instance!;
+            var gun = myGun!;
+            menu.SetGunHeat(gun.Heat / gun.MaxHeat);
+            menu.SetGunColor(gun.HeatWarning ? menu.GunHeatAlarm : menu.GunHeatNormal);
+            yield return Wait.Seconds(HeatGaugeInterval);
+        }
+    }
+
     private IEnumerator<Wait> IOutOfBorderCounting()
     {
         var count = OutOfBorderSeconds;
@@ -69,4 +186,6 @@ public class PlayerAircraft : BaseAircraft
         OnDie(OutOfBorderDestroyerId);
         yield return Wait.Frame;
     }
+
+    private static bool IsEnemy(CheckFrontResult result) => result.Type == CheckFrontResult.eType.ENEMY;
 }

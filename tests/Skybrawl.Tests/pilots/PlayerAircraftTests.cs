@@ -1,16 +1,32 @@
 using System.Numerics;
+using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Match;
+using Skybrawl.Pilots;
+using Skybrawl.Platform.Graphics;
+using Skybrawl.Platform.Maths;
 using Skybrawl.Services;
 using Skybrawl.Tests.Aircraft;
 using Skybrawl.Tests.Support;
+using Skybrawl.Weapons;
 
 namespace Skybrawl.Tests.Pilots;
 
-public sealed class PlayerAircraftTests
+/// <remarks>The HUD's stick and ability flags outlive a match, so every test starts and ends with them let go.</remarks>
+public sealed class PlayerAircraftTests : IDisposable
 {
-    private static readonly Vector3 Outside = new(0f, MatchStage.FlightHeight, -100f);
+    private const int EnemyTeam = 1;
+
+    // On this spot the stage's factories face an aircraft along +z.
     private static readonly Vector3 Inside = new(0f, MatchStage.FlightHeight, -20f);
+    private static readonly Vector3 Outside = new(0f, MatchStage.FlightHeight, -100f);
+
+    // Beside the player, beyond the reach of its probes: where a reference aircraft flies the same manoeuvre.
+    private static readonly Vector3 Abeam = new(30f, MatchStage.FlightHeight, -20f);
+
+    public PlayerAircraftTests() => LetGoOfTheControls();
+
+    public void Dispose() => LetGoOfTheControls();
 
     [Fact]
     public void StartUp_RegistersAsThePlayer_AndHidesItsOwnName()
@@ -24,6 +40,225 @@ public sealed class PlayerAircraftTests
         Assert.Contains(player, stage.Manager.CreatedAircrafts);
         Assert.False(player.mySigns!.txtName!.SceneObject.ActiveSelf);
         Assert.True(player.mySigns.HealthBarFront!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(90f, 0f, 1f)] // flying east, stick up: north
+    [InlineData(180f, 0f, 1f)] // flying south, stick up: the full about-turn
+    [InlineData(-90f, 1f, 0f)] // west, stick right: east
+    [InlineData(0f, -1f, 0f)] // north, stick left: west
+    [InlineData(30f, 0f, -1f)] // stick down: south
+    [InlineData(-120f, 1f, 1f)] // up and to the right: north-east
+    public void Stick_HeadsForTheScreenDirectionLaidFlatOnTheWorld_WhateverTheHeadingBefore(float startYaw, float x, float y)
+    {
+        using var stage = new MatchStage();
+        var (player, reference) = SteeringPair(stage);
+        GameMenuControl.instance!.Steer(new Vector2(x, y));
+        stage.World.StepFrames();
+
+        Restart(startYaw, 0f, player, reference);
+        reference.Heading = new Vector3(x, 0f, y);
+        stage.World.StepSeconds(0.5);
+        AssertFlyAlike(reference, player);
+
+        stage.World.StepSeconds(10);
+        Assert.InRange(Rotations.Angle(new Vector3(x, 0f, y), player.Transform.Forward), 0f, 0.5f);
+        Assert.Equal(MatchStage.FlightHeight, player.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)] // the knob right on the ring's centre: no heading at all, and the bank is held
+    [InlineData(0f, -4f)] // a nudge up
+    [InlineData(0f, -300f)] // a long drag up steers just like the nudge
+    [InlineData(-3f, 0f)] // a nudge left: the about-turn to the west
+    [InlineData(-250f, 250f)] // far down and to the left
+    public void Stick_SteersByTheKnobsDirectionFromTheRing_NotByHowFarItIsDragged(float dragX, float dragY)
+    {
+        using var stage = new MatchStage();
+        var (player, reference) = SteeringPair(stage);
+        PlayerStick.Drag(stage, new Vector2(dragX, dragY));
+        stage.World.StepFrames();
+
+        Restart(90f, 4f, player, reference);
+
+        // Pixels run down the screen; the stick's up is world +z.
+        reference.Heading = new Vector3(dragX, 0f, -dragY);
+        stage.World.StepSeconds(0.5);
+
+        AssertFlyAlike(reference, player);
+    }
+
+    [Fact]
+    public void Stick_LetGo_KeepsTheHeading_WhileTheBankAndTheForwarderEaseBackToStraightAndLevel()
+    {
+        using var stage = new MatchStage();
+        stage.Started();
+        var player = stage.AddPlayer(Inside);
+        stage.World.StepFrames();
+        Restart(40f, 20f, player);
+        player.forwarder!.Rotation = Rotations.Euler(0f, 70f, 0f);
+
+        stage.World.StepSeconds(2);
+
+        Assert.InRange(StageAircraft.Yaw(player.Transform), 40f - 1e-3f, 40f + 1e-3f);
+        Assert.InRange(player.Bank(), -0.5f, 0.5f);
+        Assert.InRange(StageAircraft.Yaw(player.forwarder), 39.5f, 40.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 24f, EnemyTeam, true)] // on the centre line, inside its 25
+    [InlineData(0f, 26f, EnemyTeam, false)] // beyond it
+    [InlineData(-5f, 21f, EnemyTeam, true)] // on the line 5 degrees left, inside its 21.25
+    [InlineData(5f, 21f, EnemyTeam, true)] // and on the right
+    [InlineData(5f, 22f, EnemyTeam, false)] // beyond the side lines' reach, though the centre line's would do
+    [InlineData(0f, 10f, MainLevelManager.PlayerTeam, false)] // a team-mate is no target
+    public void FrontForFire_StartsTheGun_WhenAnEnemyIsOnOneOfItsThreeLines(float angle, float distance, int team, bool fires)
+    {
+        const float radius = 0.25f;
+        using var stage = new MatchStage().Started();
+        stage.AddFireArea(team, Inside + (Rotations.Yaw(Vector3.UnitZ, angle) * (distance + radius)), radius);
+        var player = StillPlayer(stage);
+
+        stage.World.StepFrames();
+
+        Assert.Equal(fires, player.myGun!.isFire);
+    }
+
+    [Fact]
+    public void FrontForFire_HoldsTheGunThreeQuartersOfASecondAfterASighting_ThenStopsWithNothingAhead()
+    {
+        using var stage = new MatchStage().Started();
+        var foe = stage.AddFireArea(EnemyTeam, Inside + new Vector3(0f, 0f, 10f), 1f);
+        var player = StillPlayer(stage);
+        var changes = new List<(int Frame, bool Firing)>();
+
+        // Ahead for the first probe only, then back at frame 50, between two probes.
+        for (var frame = 0; frame < 80; frame++)
+        {
+            foe.SetActive(frame is 0 or >= 50);
+            stage.World.StepFrames();
+            var firing = player.myGun!.isFire;
+            if (firing != (changes.Count > 0 && changes[^1].Firing))
+            {
+                changes.Add((frame, firing));
+            }
+        }
+
+        Assert.Equal([(0, true), (45, false), (60, true)], changes);
+    }
+
+    [Fact]
+    public void RefreshUI_GaugeShowsTheHeatCapacityLeft_InTheAlarmColourOnlyWhileTheGunIsLocked()
+    {
+        using var stage = new MatchStage().Started();
+        var menu = GameMenuControl.instance!;
+        (menu.GunHeatNormal, menu.GunHeatAlarm) = (new Color(0f, 1f, 0f), new Color(1f, 0f, 0f));
+        stage.AddFireArea(EnemyTeam, Inside + new Vector3(0f, 0f, 10f), 1f);
+        var player = StillPlayer(stage);
+        stage.World.StepFrames();
+        var gun = player.myGun!;
+
+        StepUntil(stage, () => gun.HeatWarning, seconds: 5);
+        stage.World.StepSeconds(1.2); // a while into the lock, with a good part of the capacity back
+
+        Assert.True(gun.HeatWarning);
+        Assert.Equal(menu.GunHeatAlarm, menu.imgGunHeat!.Color);
+        Assert.InRange(menu.imgGunHeat.FillAmount, (gun.Heat / gun.MaxHeat) - 0.2f, (gun.Heat / gun.MaxHeat) + 0.2f);
+
+        StepUntil(stage, () => !gun.HeatWarning, seconds: 5);
+        stage.World.StepSeconds(0.15);
+        Assert.Equal(menu.GunHeatNormal, menu.imgGunHeat.Color);
+    }
+
+    [Fact]
+    public void Ability_WithADestroyedTarget_StaysRaised_AndLaunchesAsSoonAsAProbeStrikesSomethingNew()
+    {
+        using var stage = new MatchStage().Started();
+        var shotDown = stage.AddPilot<TestPilot>(EnemyTeam, Inside + new Vector3(0f, 0f, 10f));
+        shotDown.MovementSpeed = 0f;
+        var player = StillPlayer(stage);
+        stage.World.StepFrames();
+        Assert.Same(shotDown.FireArea!.Transform, player.TargetHitArea);
+
+        shotDown.OnDie(-1);
+        stage.World.StepFrames();
+        GameMenuControl.ABILITY[0] = true;
+        stage.World.StepSeconds(1);
+
+        Assert.True(GameMenuControl.ABILITY[0]);
+        Assert.Empty(Missiles(stage));
+
+        var next = stage.AddFireArea(EnemyTeam, Inside + new Vector3(0f, 0f, 8f), 1f);
+        StepUntil(stage, () => player.TargetHitArea == next.Transform);
+        stage.World.StepFrames();
+
+        Assert.False(GameMenuControl.ABILITY[0]);
+        var missile = Assert.Single(Missiles(stage));
+        Assert.Equal((player.TeamId, player.Id), (missile.TeamId, missile.OwnerId));
+    }
+
+    [Fact]
+    public void Ability_AfterALaunch_TheButtonHasToRechargeBeforeItAsksAgain()
+    {
+        using var stage = new MatchStage().Started();
+        stage.AddFireArea(EnemyTeam, Inside + new Vector3(0f, 0f, 8f), 1f);
+        StillPlayer(stage);
+        stage.World.StepFrames();
+        var menu = GameMenuControl.instance!;
+
+        menu.OnDown_Right();
+        Assert.True(GameMenuControl.ABILITY[0]); // a match starts with the button charged
+        menu.OnUp_Right();
+        stage.World.StepFrames();
+        Assert.Single(Missiles(stage));
+
+        menu.OnDown_Right();
+        menu.OnUp_Right();
+        stage.World.StepFrames();
+
+        Assert.False(GameMenuControl.ABILITY[0]);
+        Assert.Single(Missiles(stage));
+    }
+
+    [Theory]
+    [InlineData(true, 1)] // the player is paid for it
+    [InlineData(false, 0)] // a computer pilot only takes it away
+    public void Coin_PaysOneGoldWithALabel_OnlyToThePlayer_AndIsUsedUpEitherWay(bool isPlayer, int gold)
+    {
+        using var stage = new MatchStage().Started();
+        BaseAircraft collector = isPlayer ? StillPlayer(stage) : stage.AddPilot<TestPilot>(EnemyTeam, Inside);
+        collector.MovementSpeed = 0f;
+        stage.World.StepFrames();
+        var before = GoldController.instance!.Gold;
+        var coin = stage.Place("Gold", MatchTags.Coin, Abeam);
+
+        stage.Touch(collector, coin);
+
+        Assert.False(coin.IsAlive);
+        Assert.Equal(before + gold, GoldController.instance.Gold);
+        var labels = stage.Effects("Got Gold");
+        Assert.Equal(gold, labels.Count);
+        Assert.All(labels, label =>
+        {
+            Assert.Equal("+1", label.GetComponent<GotGold>()!.txtScore!.Text);
+            Assert.InRange(Vector3.Distance(collector.ChildAirCraft!.Position, label.Transform.Position), 0f, 2f);
+        });
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0)] // an instant boost acts but takes no slot
+    [InlineData(5f, 1)]
+    public void Boost_TakesAHudSlot_OnlyWhenItLastsLongerThanATenthOfASecond(float time, int slots)
+    {
+        using var stage = new MatchStage().Started();
+        var player = StillPlayer(stage);
+        stage.World.StepFrames();
+
+        player.OnAircraftGotBoost(new Boost { Type = Boost.eBoostType.SPEED_UP, Time = time });
+        stage.World.StepFrames();
+
+        Assert.True(player.isExtraSpeed);
+        Assert.Equal(slots, GameMenuControl.instance!.Boosts.Count(slot => !slot.isFree));
     }
 
     [Fact]
@@ -120,6 +355,57 @@ public sealed class PlayerAircraftTests
         Assert.Single(deaths);
     }
 
+    /// <summary>The player held on its spot and heading, so that its probes meet what a test lays out ahead.</summary>
+    private static PlayerAircraft StillPlayer(MatchStage stage)
+    {
+        var player = stage.AddPlayer(Inside);
+        player.MovementSpeed = 0f;
+        player.RotationSpeed = 0f;
+
+        // Far beyond the cone's fixed reach, which the aircraft's own range must not stretch.
+        player.Range = 60f;
+        return player;
+    }
+
+    /// <summary>The player and, abeam, a computer pilot a test steers by hand with the same steps, both started.</summary>
+    private static (PlayerAircraft Player, TestPilot Reference) SteeringPair(MatchStage stage)
+    {
+        stage.Started();
+        var player = stage.AddPlayer(Inside);
+        var reference = stage.AddPilot<TestPilot>(MainLevelManager.PlayerTeam, Abeam);
+        stage.World.StepFrames();
+        return (player, reference);
+    }
+
+    /// <summary>Puts each aircraft on the same heading, bank, speed and agility, its forwarder along the heading.</summary>
+    private static void Restart(float yaw, float bank, params BaseAircraft[] aircraft)
+    {
+        foreach (var each in aircraft)
+        {
+            // Slow, so that a long turn stays well inside the battlefield; the bank limit is 2.5 degrees per unit.
+            each.MovementSpeed = 2f;
+            each.RotationSpeed = 1.5f;
+            each.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+            each.forwarder!.Rotation = each.Transform.Rotation;
+            each.ChildAirCraft!.LocalRotation = Rotations.Euler(0f, 0f, bank);
+        }
+    }
+
+    private static void AssertFlyAlike(BaseAircraft expected, BaseAircraft actual)
+    {
+        Assert.InRange(Rotations.Angle(expected.Transform.Forward, actual.Transform.Forward), 0f, 0.05f);
+        Assert.InRange(actual.Bank(), expected.Bank() - 0.05f, expected.Bank() + 0.05f);
+    }
+
+    private static List<Missile> Missiles(MatchStage stage) =>
+        [.. stage.Engine.Roots.Where(root => root.IsAlive).Select(root => root.GetComponent<Missile>()).OfType<Missile>()];
+
+    private static void LetGoOfTheControls()
+    {
+        GameMenuControl.IS_THUMB_DOWN = false;
+        Array.Clear(GameMenuControl.ABILITY);
+    }
+
     /// <summary>Starts a match whose player is a <see cref="CountdownWitness"/>, held still.</summary>
     private static CountdownWitness WitnessedPlayer(MatchStage stage)
     {
@@ -131,13 +417,14 @@ public sealed class PlayerAircraftTests
         return player;
     }
 
-    private static void StepUntil(MatchStage stage, Func<bool> condition)
+    private static void StepUntil(MatchStage stage, Func<bool> condition, double seconds = 2)
     {
-        for (var frame = 0; frame < 120 && !condition(); frame++)
+        var frames = (int)(seconds * 60);
+        for (var frame = 0; frame < frames && !condition(); frame++)
         {
             stage.World.StepFrames();
         }
 
-        Assert.True(condition(), "not within two seconds");
+        Assert.True(condition(), $"not within {seconds} s");
     }
 }
