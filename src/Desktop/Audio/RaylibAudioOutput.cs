@@ -12,6 +12,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, ClipVoices> _loaded = new(ReferenceEqualityComparer.Instance);
     private bool _open;
+    private bool _muted;
 
     /// <summary>Opens the default sound device; call after the window exists.</summary>
     public RaylibAudioOutput(IDeveloperLog log)
@@ -21,9 +22,23 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         log.Write(_open ? "audio: device ready" : "audio: no sound device; the game runs silently");
     }
 
+    /// <summary>Silences everything, playing or to come, without closing the device.</summary>
+    public bool IsMuted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            if (_open)
+            {
+                Raylib.SetMasterVolume(value ? 0f : 1f);
+            }
+        }
+    }
+
     public void Play(AudioClip clip, float volume, float pitch)
     {
-        if (!_open)
+        if (!_open || _muted)
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;
+using Skybrawl.Platform.Storage;
 
 namespace Skybrawl.Desktop.Hosting;
 
@@ -31,7 +32,7 @@ public static class HeadlessRun
 
             using (engine)
             {
-                return Simulate(engine, options);
+                return Simulate(engine, options, folder.FullName);
             }
         }
         finally
@@ -40,7 +41,7 @@ public static class HeadlessRun
         }
     }
 
-    private static int Simulate(Engine engine, LaunchOptions options)
+    private static int Simulate(Engine engine, LaunchOptions options, string folder)
     {
         var frames = options.FrameCount ?? LaunchOptions.DefaultHeadlessFrames;
         var statistics = new RunStatistics(engine, frames);
@@ -66,7 +67,11 @@ public static class HeadlessRun
         summary.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"headless: {frames} frames, {engine.Time.Now:F2} s of game time in scene {engine.Scenes.Active?.Name}"));
-        WriteStatistics(statistics, options);
+        if (options.StatsPath is { } statsPath)
+        {
+            WriteStatistics(statistics, options, statsPath, ReadSave(engine, folder));
+        }
+
         foreach (var message in statistics.Exceptions)
         {
             Console.Error.WriteLine("fault: " + message);
@@ -75,23 +80,28 @@ public static class HeadlessRun
         return statistics.Exceptions.Count == 0 ? 0 : FaultExitCode;
     }
 
-    private static void WriteStatistics(RunStatistics statistics, LaunchOptions options)
+    /// <summary>
+    /// The save as the next launch would find it: read back from the file, which the engine wrote at the end of the
+    /// last frame, rather than from the engine's own copy in memory.
+    /// </summary>
+    private static SavedRecord ReadSave(Engine engine, string folder)
     {
-        if (options.StatsPath is null)
-        {
-            return;
-        }
+        using var store = new KeyValueStore(folder, engine.Device.Log, engine.Device.Clock);
+        return SavedRecord.Read(store);
+    }
 
-        if (options.StatsPath == "-")
+    private static void WriteStatistics(RunStatistics statistics, LaunchOptions options, string statsPath, SavedRecord saved)
+    {
+        if (statsPath == "-")
         {
             using var output = Console.OpenStandardOutput();
-            statistics.WriteJson(output, options);
+            statistics.WriteJson(output, options, saved);
             Console.Out.Flush();
             Console.WriteLine();
             return;
         }
 
-        using var file = File.Create(options.StatsPath);
-        statistics.WriteJson(file, options);
+        using var file = File.Create(statsPath);
+        statistics.WriteJson(file, options, saved);
     }
 }

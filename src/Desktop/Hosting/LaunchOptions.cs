@@ -11,7 +11,7 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: Skybrawl.Desktop [--scene NAME] [--seed N] [--frames N | --seconds S] [--screenshot PATH] "
-        + "[--mode ffa|2teams|4teams] [--arena islands|canyon|glacier] [--bots-only] [--headless [--stats PATH|-]]";
+        + "[--mode ffa|2teams|4teams] [--arena islands|canyon|glacier] [--bots-only | --autopilot] [--headless [--stats PATH|-]]";
 
     /// <summary>Frames a headless run takes when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -49,8 +49,11 @@ public sealed record LaunchOptions
     /// <summary>A match of computer pilots only, one of them in the player's seat, to watch or to measure.</summary>
     public bool BotsOnly { get; init; }
 
+    /// <summary>The player's stick is moved by the autopilot, so a player's match runs unattended.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>How the match scene is to be set up.</summary>
-    public MatchSetup Match => new(Arena, BotsOnly);
+    public MatchSetup Match => new(Arena, BotsOnly, Autopilot);
 
     /// <summary>Where a headless run writes its statistics as JSON; "-" is standard output.</summary>
     public string? StatsPath { get; init; }
@@ -78,6 +81,12 @@ public sealed record LaunchOptions
             if (flag == "--bots-only")
             {
                 options = options with { BotsOnly = true };
+                continue;
+            }
+
+            if (flag == "--autopilot")
+            {
+                options = options with { Autopilot = true };
                 continue;
             }
 
@@ -139,6 +148,12 @@ public sealed record LaunchOptions
         if (options.Frames is not null && options.Seconds is not null)
         {
             return (null, "give --frames or --seconds, not both");
+        }
+
+        // A watched match has no player's seat for the autopilot to take.
+        if (options.BotsOnly && options.Autopilot)
+        {
+            return (null, "give --bots-only or --autopilot, not both");
         }
 
         if (!options.Headless && options.StatsPath is not null)

@@ -6,15 +6,22 @@ using Skybrawl.Weapons;
 namespace Skybrawl.Desktop.Hosting;
 
 /// <summary>
-/// Counts what happens in the matches of one run, across restarts: deaths by cause, shots, the bullets in flight and the computer pilots' time outside the battlefield.
+/// Counts what happens in the matches of one run, across restarts: deaths by cause, shots, the bullets in flight,
+/// the computer pilots' time outside the battlefield and how each of the player's matches ended.
 /// Each scene load brings new managers, so it re-attaches whenever the match scene's instances change.
 /// </summary>
 public sealed class MatchCounters
 {
     private readonly Engine _engine;
+    private readonly List<PlayerMatchEnd> _playerMatchEnds = [];
     private MainLevelManager? _manager;
     private BulletCreator? _pool;
     private long _shotsOfEarlierPools;
+
+    // The player's score record, held from its first frame: a death removes it from the table before anyone hears of
+    // the death, and the record's points are then the match's final score.
+    private BaseAircraft? _player;
+    private PointOwner? _playerRecord;
 
     public MatchCounters(Engine engine)
     {
@@ -32,6 +39,9 @@ public sealed class MatchCounters
     public int BulletsInFlightMax { get; private set; }
 
     public OutsideTime ComputerPilotsOutside { get; } = new();
+
+    /// <summary>One entry per match the player's death ended, in order.</summary>
+    public IReadOnlyList<PlayerMatchEnd> PlayerMatchEnds => _playerMatchEnds;
 
     public long Shots => _shotsOfEarlierPools + (_pool?.BulletsServed ?? 0);
 
@@ -64,18 +74,43 @@ public sealed class MatchCounters
         if (_manager is not null)
         {
             ComputerPilotsOutside.Observe(_manager, _engine.Time.Delta);
+            FindPlayerRecord(_manager.LocalPlayerAircraft);
         }
     }
 
-    // A destroyer id names the aircraft that made the kill; -1 is the landscape and 0 the battlefield's border.
+    // A plain search, not a predicate: this runs every frame of a measured run and must not allocate.
+    private void FindPlayerRecord(BaseAircraft? player)
+    {
+        if (!ReferenceEquals(player, _player))
+        {
+            _player = player;
+            _playerRecord = null;
+        }
+
+        if (player is null || _playerRecord is not null || Own(PointController.instance) is not { } points)
+        {
+            return;
+        }
+
+        foreach (var owner in points.PointOwners)
+        {
+            if (owner.Id == player.Id)
+            {
+                _playerRecord = owner;
+                return;
+            }
+        }
+    }
+
     private void OnAircraftDestroyed(BaseAircraft aircraft, int destroyerId)
     {
-        switch (destroyerId)
+        var cause = DeathCauses.Of(destroyerId);
+        switch (cause)
         {
-            case -1:
+            case DeathCause.Crash:
                 Crashes++;
                 break;
-            case 0:
+            case DeathCause.Border:
                 BorderDeaths++;
                 break;
             default:
@@ -87,6 +122,8 @@ public sealed class MatchCounters
         if (ReferenceEquals(aircraft, _manager?.LocalPlayerAircraft))
         {
             PlayerDeaths++;
+            var gold = Own(GoldController.instance)?.Gold ?? 0;
+            _playerMatchEnds.Add(new PlayerMatchEnd(_playerRecord?.Point ?? 0, gold, cause));
         }
     }
 

@@ -1,12 +1,11 @@
-using Skybrawl.Content;
 using Skybrawl.Hud;
 using Skybrawl.Platform;
 
 namespace Skybrawl.Desktop.Hosting;
 
 /// <summary>
-/// Keeps a long unattended run playing: once a match's end-of-match panel is up, it starts the next match the way
-/// the panel's restart does, by loading the match scene again.
+/// Keeps a long unattended run playing: once a match's end-of-match panel is up, it presses the panel's own restart,
+/// so the next match starts exactly as a player's would.
 /// </summary>
 public sealed class MatchRestart
 {
@@ -18,6 +17,7 @@ public sealed class MatchRestart
         _engine = engine;
     }
 
+    /// <summary>How many times the restart was pressed.</summary>
     public int Restarts { get; private set; }
 
     /// <summary>Call between frames.</summary>
@@ -32,6 +32,6 @@ public sealed class MatchRestart
 
         _handled = menu;
         Restarts++;
-        _engine.Scenes.Load(GameScenes.Game);
+        menu.OnClick_Restart();
     }
 }

@@ -7,7 +7,8 @@ namespace Skybrawl.Desktop.Hosting;
 
 /// <summary>
 /// The figures of one headless run: simulation time and managed allocation per frame, collections, the most live
-/// objects, the match counters and every exception the frames reported.
+/// objects, the match counters, how the player's matches ended beside what the save kept of them, and every
+/// exception the frames reported.
 /// </summary>
 public sealed class RunStatistics
 {
@@ -61,7 +62,10 @@ public sealed class RunStatistics
         Restart.Observe();
     }
 
-    public void WriteJson(Stream stream, LaunchOptions options)
+    /// <param name="stream">Where the JSON goes.</param>
+    /// <param name="options">The run's command line.</param>
+    /// <param name="saved">The saved record as the run left it, to be held against the player's match ends.</param>
+    public void WriteJson(Stream stream, LaunchOptions options, SavedRecord saved)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
@@ -69,6 +73,7 @@ public sealed class RunStatistics
         json.WriteString("mode", options.Mode?.ToString());
         json.WriteString("arena", MainLevelManager.instance?.ActiveLevelManager?.SceneObject.Name);
         json.WriteBoolean("botsOnly", options.BotsOnly);
+        json.WriteBoolean("autopilot", options.Autopilot);
         json.WriteNumber("seed", options.Seed ?? 0);
         json.WriteNumber("frames", Frames);
         json.WriteNumber("gameSeconds", _engine.Time.Now);
@@ -96,6 +101,7 @@ public sealed class RunStatistics
             ("seconds", outside.SecondsOutside),
             ("longestStretch", outside.LongestStretch));
         json.WriteNumber("restarts", Restart.Restarts);
+        WritePlayer(json, saved);
         json.WriteStartArray("exceptions");
         foreach (var message in Exceptions)
         {
@@ -103,6 +109,28 @@ public sealed class RunStatistics
         }
 
         json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private void WritePlayer(Utf8JsonWriter json, SavedRecord saved)
+    {
+        var ends = Counters.PlayerMatchEnds;
+        json.WriteStartObject("player");
+        json.WriteNumber("matches", ends.Count);
+        json.WriteStartArray("ends");
+        foreach (var end in ends)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("score", end.Score);
+            json.WriteNumber("gold", end.Gold);
+            json.WriteString("cause", end.Cause.ToString().ToLowerInvariant());
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+        json.WriteNumber("bestScore", ends.Count == 0 ? 0 : ends.Max(end => end.Score));
+        json.WriteNumber("savedHighScore", saved.HighScore);
+        json.WriteNumber("savedGold", saved.Gold);
         json.WriteEndObject();
     }
 

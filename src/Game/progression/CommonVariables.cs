@@ -19,6 +19,13 @@ public sealed class CommonVariables : Component
     public const string IS_FIRST_GAME = "IS_FIRST_GAME";
     public const string MOST_KILL = "MOST_KILL";
     public const string TOTAL_KILL = "TOTAL_KILL";
+    public const string STEERING_SCHEME = "STEERING_SCHEME";
+
+    /// <summary>The mouse drags the floating stick: the first-run choice, as on a touch screen.</summary>
+    public const int DragStickScheme = 0;
+
+    /// <summary>The mouse pointer is the heading: the aircraft turns toward wherever it points.</summary>
+    public const int PointToSteerScheme = 1;
 
     public static CommonVariables? instance { get; private set; }
 
@@ -68,6 +75,12 @@ public sealed class CommonVariables : Component
         store.GetInt(JOYSTICK_VISIBILTY, GetPlayerHighScore(store) == 0 ? 1 : 0) == 1;
 
     public static void SetJoystickVisiblity(KeyValueStore store, int state) => store.SetInt(JOYSTICK_VISIBILTY, state);
+
+    /// <summary>How the mouse steers: <see cref="DragStickScheme"/> (also for any value the game never writes) or <see cref="PointToSteerScheme"/>.</summary>
+    public static int GetSteeringScheme(KeyValueStore store) =>
+        store.GetInt(STEERING_SCHEME, DragStickScheme) == PointToSteerScheme ? PointToSteerScheme : DragStickScheme;
+
+    public static void SetSteeringScheme(KeyValueStore store, int scheme) => store.SetInt(STEERING_SCHEME, scheme);
 
     public static int GetMostKill(KeyValueStore store) => store.GetInt(MOST_KILL, 0);
 

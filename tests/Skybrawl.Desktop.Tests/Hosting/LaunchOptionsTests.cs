@@ -50,6 +50,15 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void Parse_Autopilot_SetsUpAPlayersMatchFlownByTheAutopilot()
+    {
+        var (options, error) = LaunchOptions.Parse(["--headless", "--autopilot", "--arena", "canyon"]);
+
+        Assert.Null(error);
+        Assert.Equal(new Skybrawl.Content.MatchSetup("canyon", BotsOnly: false, Autopilot: true), options!.Match);
+    }
+
+    [Fact]
     public void Parse_NoArguments_IsAPlayersLaunch()
     {
         var (options, error) = LaunchOptions.Parse([]);
@@ -73,6 +82,7 @@ public sealed class LaunchOptionsTests
     [InlineData("frames and seconds together", new[] { "--frames", "10", "--seconds", "1" }, "not both")]
     [InlineData("an arena the match lacks", new[] { "--arena", "moon" }, "--arena takes one of islands, canyon, glacier")]
     [InlineData("statistics from a window", new[] { "--stats", "out.json" }, "--stats needs --headless")]
+    [InlineData("an autopilot with no player's seat", new[] { "--bots-only", "--autopilot" }, "--bots-only or --autopilot, not both")]
     public void Parse_RejectsBadCommandLines_WithAReason(string because, string[] args, string reason)
     {
         var (options, error) = LaunchOptions.Parse(args);

@@ -34,6 +34,35 @@ public sealed class MatchRunTests
     }
 
     [Fact]
+    public void AutopilotRun_ReportsEachOfThePlayersMatches_AndTheSaveAgreesWithThem()
+    {
+        using var folder = new TemporaryFolder();
+        var statsPath = Path.Combine(folder.Path, "stats.json");
+
+        var (exitCode, output) = WindowRun.RunWithoutDisplay(
+            folder.Path, "--headless", "--scene", "Game", "--mode", "ffa", "--autopilot", "--seconds", "120", "--seed", "2",
+            "--stats", statsPath);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(statsPath));
+        var stats = json.RootElement;
+        Assert.True(stats.GetProperty("autopilot").GetBoolean());
+        Assert.Equal(0, stats.GetProperty("exceptions").GetArrayLength());
+        var player = stats.GetProperty("player");
+        var ends = player.GetProperty("ends").EnumerateArray()
+            .Select(end => (Score: end.GetProperty("score").GetInt32(), Gold: end.GetProperty("gold").GetInt32()))
+            .ToList();
+        Assert.Equal(stats.GetProperty("playerDeaths").GetInt32(), player.GetProperty("matches").GetInt32());
+        Assert.Equal(player.GetProperty("matches").GetInt32(), ends.Count);
+
+        // The run began on an empty save: the best kept is the best played, and the gold kept is the last match's.
+        var best = ends.Count == 0 ? 0 : ends.Max(end => end.Score);
+        Assert.Equal(best, player.GetProperty("bestScore").GetInt32());
+        Assert.Equal(best, player.GetProperty("savedHighScore").GetInt32());
+        Assert.Equal(ends.Count == 0 ? 0 : ends[^1].Gold, player.GetProperty("savedGold").GetInt32());
+    }
+
+    [Fact]
     public void BotsOnlyMatch_RunsInTheArenaAskedFor_AndTimesEveryComputerPilotsFlight()
     {
         using var folder = new TemporaryFolder();

@@ -39,7 +39,7 @@ public sealed class RunStatisticsTests
         }
 
         using var stream = new MemoryStream();
-        statistics.WriteJson(stream, new LaunchOptions { Seed = 5 });
+        statistics.WriteJson(stream, new LaunchOptions { Seed = 5 }, new SavedRecord(Gold: 70, HighScore: 12));
         using var json = JsonDocument.Parse(stream.ToArray());
         var root = json.RootElement;
 
@@ -59,6 +59,14 @@ public sealed class RunStatisticsTests
             new[] { "liveObjectsMax", "bulletsInFlightMax", "shots", "kills", "crashes", "borderDeaths", "playerDeaths", "restarts" },
             name => Assert.Equal(JsonValueKind.Number, root.GetProperty(name).ValueKind));
         Assert.Equal(1, root.GetProperty("liveObjectsMax").GetInt32());
+
+        // No match ran, so the player's object has no ends, and the saved record is the one handed in.
+        var player = root.GetProperty("player");
+        Assert.Equal(
+            (0, 0, 0, 12, 70),
+            (player.GetProperty("matches").GetInt32(), player.GetProperty("ends").GetArrayLength(),
+             player.GetProperty("bestScore").GetInt32(), player.GetProperty("savedHighScore").GetInt32(),
+             player.GetProperty("savedGold").GetInt32()));
         Assert.Equal(0, root.GetProperty("exceptions").GetArrayLength());
     }
 

@@ -5,9 +5,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (WindowRun.XvfbRun is null && !WindowRun.IsCi)
-        {
-            Skip = "xvfb-run is not installed (apt-get install xvfb); CI=true makes this a failure instead.";
-        }
+        Skip = WindowRun.SkipReason;
     }
 }

@@ -18,6 +18,12 @@ public static class WindowRun
     /// <summary>On CI a missing virtual display is a broken machine, not a reason to skip.</summary>
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>Why a window test cannot run here, or null: skipped on a developer machine without xvfb-run, never on CI.</summary>
+    public static string? SkipReason =>
+        XvfbRun is null && !IsCi
+            ? "xvfb-run is not installed (apt-get install xvfb); CI=true makes this a failure instead."
+            : null;
+
     public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
     {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");

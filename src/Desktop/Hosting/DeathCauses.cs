@@ -1,0 +1,13 @@
+namespace Skybrawl.Desktop.Hosting;
+
+/// <summary>Reads a <see cref="DeathCause"/> from the destroyer id the match manager reports with a death.</summary>
+public static class DeathCauses
+{
+    // No aircraft has either id, so neither can be mistaken for a kill.
+    public static DeathCause Of(int destroyerId) => destroyerId switch
+    {
+        -1 => DeathCause.Crash,
+        0 => DeathCause.Border,
+        _ => DeathCause.Shot,
+    };
+}

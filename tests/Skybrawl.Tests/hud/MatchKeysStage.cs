@@ -1,0 +1,58 @@
+using System.Numerics;
+using Skybrawl.Hud;
+using Skybrawl.Platform;
+using Skybrawl.Platform.Input;
+using Skybrawl.Tests.Support;
+
+namespace Skybrawl.Tests.Hud;
+
+/// <summary>
+/// A started match stage with the match's keys on it, and the host's side of the input: each step reports what is
+/// held for one frame, the way the desktop host reads its devices before every tick.
+/// </summary>
+internal sealed class MatchKeysStage : IDisposable
+{
+    private readonly MatchStage _stage = new();
+
+    public MatchKeysStage()
+    {
+        // The HUD's flags outlive scenes, and an earlier test may have left them raised.
+        GameMenuControl.IS_THUMB_DOWN = false;
+        Array.Clear(GameMenuControl.ABILITY);
+        Engine.CreateObject("Keys").AddComponent<MatchKeys>();
+        _stage.Started();
+    }
+
+    public Engine Engine => _stage.Engine;
+
+    public static GameMenuControl Hud => GameMenuControl.instance!;
+
+    /// <summary>One frame with <paramref name="keys"/> held (a key held since the last step is not pressed again).</summary>
+    public void Hold(params Key[] keys) => Step(keys, Vector2.Zero);
+
+    /// <summary>
+    /// One frame with <paramref name="keys"/> and <paramref name="buttons"/> held and the gamepad's left stick where
+    /// the device reports it (y down, like the screen).
+    /// </summary>
+    public void Step(Key[] keys, Vector2 stick, params GamepadButton[] buttons)
+    {
+        var frame = new InputFrame { GamepadConnected = true, GamepadStick = stick };
+        foreach (var key in keys)
+        {
+            frame.SetKey(key, down: true);
+        }
+
+        foreach (var button in buttons)
+        {
+            frame.SetButton(button, down: true);
+        }
+
+        Engine.Input.Apply(frame);
+        _stage.World.StepFrames();
+    }
+
+    /// <summary>One frame with nothing held.</summary>
+    public void Idle() => Hold();
+
+    public void Dispose() => _stage.Dispose();
+}
