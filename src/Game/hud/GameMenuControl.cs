@@ -1,8 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Timing;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Progression;
 
 namespace Skybrawl.Hud;
 
@@ -15,6 +18,30 @@ public sealed class GameMenuControl : Component
 {
     /// <summary>Shown when no countdown is running.</summary>
     public const int NoCounting = -1;
+
+    // A knob closer than this to the ring's centre gives no direction, and a steer this short lets go.
+    private const float NoDirection = 0.00001f;
+
+    // The gauge closes this fraction of its gap per second, stops within the band, and hides once full.
+    private const float GunHeatEaseRate = 5f;
+    private const float GunHeatBand = 0.01f;
+    private const float GunHeatFull = 0.99f;
+
+    // A boost's overlay stops here rather than at zero, so a 5 s boost shows for 4.95 s.
+    private const float BoostEmpty = 0.01f;
+
+    // How far from the ring's centre a key-held knob sits, as a fraction of the ring's radius: inside its rim.
+    private const float KeyKnobReach = 0.8f;
+
+    private LayoutRect? _stick;
+    private Vector2 _thumbStartPosition;
+    private Vector2 _stickHome;
+    private bool _isTouchHeld;
+    private Vector2 _steer;
+    private bool _isGunHeatFilling;
+    private float _gunHeatFill;
+    private bool _isAbilityCharged = true;
+    private Routine? _abilityRecharge;
 
     public static GameMenuControl? instance { get; private set; }
 
@@ -41,6 +68,9 @@ public sealed class GameMenuControl : Component
 
     public List<BoostElement> Boosts { get; } = [];
 
+    /// <summary>What a boost slot shows for a kind whose boost brings no icon of its own.</summary>
+    public Dictionary<Boost.eBoostType, Sprite> BoostIcons { get; } = [];
+
     public SceneObject? objOutOfBattleField { get; set; }
 
     public Label? txtOutOfBattleField { get; set; }
@@ -53,6 +83,9 @@ public sealed class GameMenuControl : Component
 
     /// <summary>The ability button's radial fill: full when a launch is ready, refilling after one.</summary>
     public Image? imgAbilityCharge { get; set; }
+
+    /// <summary>The ability button; it is disabled while it recharges, which dims it and keeps taps off the stick.</summary>
+    public Button? btnAbility { get; set; }
 
     public float AbilityRechargeSeconds { get; set; } = 8f;
 
@@ -75,12 +108,60 @@ public sealed class GameMenuControl : Component
         instance = this;
     }
 
-    public void OnDown_Thumb()
+    /// <summary>
+    /// The rest places are kept as layout offsets rather than pixels, so that they stay right when the window is
+    /// resized during the match.
+    /// </summary>
+    protected override void OnStart()
     {
+        _stick = ThumbMain?.GetComponent<LayoutRect>();
+        _thumbStartPosition = Thumb?.Offset ?? Vector2.Zero;
+        _stickHome = _stick?.Offset ?? Vector2.Zero;
+        Reset();
     }
 
+    /// <summary>A raised flag with no direction source behind it is a touch's, however it was raised.</summary>
+    protected override void OnUpdate()
+    {
+        var isKeyHeld = _steer != Vector2.Zero;
+        if (_isTouchHeld || (IS_THUMB_DOWN && !isKeyHeld))
+        {
+            FollowTouch();
+        }
+        else if (isKeyHeld)
+        {
+            HoldFromDirection();
+        }
+        else if (Thumb is not null)
+        {
+            Thumb.Offset = _thumbStartPosition;
+        }
+    }
+
+    public void OnDown_Thumb()
+    {
+        _isTouchHeld = true;
+        IS_THUMB_DOWN = true;
+        ThumbMain?.SetActive(true);
+        if (_stick is not null)
+        {
+            _stick.ScreenPosition = Engine.Input.TouchPosition;
+        }
+
+        FollowTouch();
+    }
+
+    /// <summary>A key source still holding the stick takes it back; otherwise the stick lets go.</summary>
     public void OnUp_Thumb()
     {
+        _isTouchHeld = false;
+        if (_steer != Vector2.Zero)
+        {
+            HoldFromDirection();
+            return;
+        }
+
+        LetGo();
     }
 
     public void OnDown_Fire() => IS_FIRE_DOWN = true;
@@ -90,51 +171,322 @@ public sealed class GameMenuControl : Component
     /// <summary>The ability button: asks for a missile when the button is charged.</summary>
     public void OnDown_Right()
     {
+        if (_isAbilityCharged)
+        {
+            ABILITY[0] = true;
+        }
     }
 
     public void OnUp_Right()
     {
     }
 
-    public void OnClick_Pause()
-    {
-    }
+    public void OnClick_Pause() => Engine.Time.Scale = 0f;
 
     /// <summary>
     /// Holds the stick from a source that has a direction rather than a touch (keys, a gamepad, the autopilot):
     /// <paramref name="direction"/> is in the stick's own sense (x right, y up on the screen); zero lets go.
+    /// A finger on the stick outranks it: the direction waits until the finger lifts.
     /// </summary>
     public void Steer(Vector2 direction)
     {
+        _steer = direction.Length() < NoDirection ? Vector2.Zero : direction;
+        if (_isTouchHeld)
+        {
+            return;
+        }
+
+        if (_steer == Vector2.Zero)
+        {
+            LetGo();
+        }
+        else
+        {
+            HoldFromDirection();
+        }
     }
 
     /// <summary>The pilot launched a missile: the ability button recharges before it can ask again.</summary>
     public void OnAbilityLaunched()
     {
+        StopRoutine(_abilityRecharge);
+        _abilityRecharge = StartRoutine(IAbilityRecharge());
     }
 
     /// <summary>The steering direction, x right and y up on the screen, of length 1, or zero.</summary>
-    public Vector2 GetThumbDirection() => Vector2.Zero;
+    public Vector2 GetThumbDirection()
+    {
+        if (Thumb is null || ThumbCircle is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var pixels = Thumb.ScreenPosition - ThumbCircle.ScreenPosition;
+        if (pixels.Length() < NoDirection)
+        {
+            return Vector2.Zero;
+        }
+
+        var direction = Vector2.Normalize(pixels);
+        return new Vector2(direction.X, -direction.Y);
+    }
 
     public void SetGunHeat(float val)
     {
+        _gunHeatFill = val;
+        if (_isGunHeatFilling)
+        {
+            return;
+        }
+
+        objGunHeat?.SetActive(true);
+        _isGunHeatFilling = true;
+        StartRoutine(IGunHeat());
     }
 
     public void SetGunColor(Color newColor)
     {
+        if (imgGunHeat is not null)
+        {
+            imgGunHeat.Color = newColor;
+        }
     }
 
-    public void SetKillCount(int killCount) => KillCount = killCount;
+    public void SetKillCount(int killCount)
+    {
+        KillCount = killCount;
+        SetText(txtKillCount, "KILL: " + killCount.ToString(CultureInfo.InvariantCulture));
+    }
 
-    public void SetGoldText(int gold) => GoldText = gold;
+    public void SetGoldText(int gold)
+    {
+        GoldText = gold;
+        SetText(txtGold, gold.ToString(CultureInfo.InvariantCulture));
+    }
 
-    public void SetOutOfBorderCounting(int i) => OutOfBorderCount = i;
+    public void SetOutOfBorderCounting(int i)
+    {
+        OutOfBorderCount = i;
+        objOutOfBattleField?.SetActive(true);
+        SetText(txtOutOfBattleField, i.ToString(CultureInfo.InvariantCulture));
+    }
 
-    public void CloseOutOfBorderCounting() => OutOfBorderCount = NoCounting;
+    public void CloseOutOfBorderCounting()
+    {
+        OutOfBorderCount = NoCounting;
+        objOutOfBattleField?.SetActive(false);
+    }
 
+    /// <summary>Shows a running boost in the first free slot; with every slot busy the boost acts unseen.</summary>
     public void StartBoost(Boost boost)
     {
+        var slot = Boosts.Find(element => element.isFree);
+        if (slot is null)
+        {
+            return;
+        }
+
+        if (slot.imgIcon is not null)
+        {
+            slot.imgIcon.Sprite = boost.Icon ?? BoostIcons.GetValueOrDefault(boost.Type);
+        }
+
+        if (slot.imgFront is not null)
+        {
+            slot.imgFront.Color = boost.FrontColor;
+        }
+
+        StartRoutine(IBoost(slot, boost.Time));
     }
 
-    public void ReArangeScoreList(List<PointOwner> ordered) => ScoreList = ordered;
+    public void ReArangeScoreList(List<PointOwner> ordered)
+    {
+        ScoreList = ordered;
+        Scoreboard?.Refresh(ordered);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void MakeClear(LayoutRect? widget)
+    {
+        if (widget?.GetComponent<Image>() is { } image)
+        {
+            image.Color = image.Color with { A = 0f };
+        }
+    }
+
+    private void Reset()
+    {
+        if (!CommonVariables.GetJoystickVisiblity(Engine.Store))
+        {
+            MakeClear(Thumb);
+            MakeClear(ThumbCircle);
+        }
+
+        ThumbMain?.SetActive(false);
+        CloseOutOfBorderCounting();
+        _isGunHeatFilling = false;
+        IS_THUMB_DOWN = false;
+        _isTouchHeld = false;
+        _steer = Vector2.Zero;
+        objGunHeat?.SetActive(false);
+        if (imgGunHeat is not null)
+        {
+            imgGunHeat.FillAmount = 1f;
+        }
+
+        SetKillCount(0);
+        foreach (var slot in Boosts)
+        {
+            slot.Obj?.SetActive(false);
+            slot.isFree = true;
+        }
+
+        Array.Fill(ABILITY, false);
+        ShowAbilityCharge(1f);
+        SetAbilityCharged(true);
+        Scoreboard?.Initialize(GameStateManager.eGameType.FFA);
+    }
+
+    private void LetGo()
+    {
+        IS_THUMB_DOWN = false;
+        ThumbMain?.SetActive(false);
+        if (Thumb is not null)
+        {
+            Thumb.Offset = _thumbStartPosition;
+        }
+    }
+
+    private void FollowTouch()
+    {
+        if (PointToSteer)
+        {
+            CentreOnPlayer();
+        }
+
+        if (Thumb is not null)
+        {
+            Thumb.ScreenPosition = Engine.Input.TouchPosition;
+        }
+    }
+
+    // Where the player's aircraft shows on screen, in the same window pixels as the touch.
+    private void CentreOnPlayer()
+    {
+        var camera = Engine.Cameras.Main;
+        if (_stick is null || camera is null
+            || MainLevelManager.instance?.LocalPlayerAircraft is not { SceneObject.IsAlive: true, ChildAirCraft: { } model })
+        {
+            return;
+        }
+
+        var window = Engine.Input.WindowSize;
+        var seen = camera.WorldToViewport(model.Position, window.X / window.Y);
+        if (!float.IsNaN(seen.X))
+        {
+            _stick.ScreenPosition = new Vector2(seen.X * window.X, seen.Y * window.Y);
+        }
+    }
+
+    /// <summary>The stick shows at its home place with the knob pushed the held way.</summary>
+    private void HoldFromDirection()
+    {
+        IS_THUMB_DOWN = true;
+        ThumbMain?.SetActive(true);
+        if (_stick is not null)
+        {
+            _stick.Offset = _stickHome;
+        }
+
+        if (Thumb is null || ThumbCircle is null)
+        {
+            return;
+        }
+
+        var reach = ThumbCircle.ScreenRect.Width * 0.5f * KeyKnobReach;
+        var shown = _steer.Length() > 1f ? Vector2.Normalize(_steer) : _steer;
+        Thumb.ScreenPosition = ThumbCircle.ScreenPosition + (new Vector2(shown.X, -shown.Y) * reach);
+    }
+
+    private void ShowAbilityCharge(float amount)
+    {
+        if (imgAbilityCharge is not null)
+        {
+            imgAbilityCharge.FillAmount = amount;
+        }
+    }
+
+    private void SetAbilityCharged(bool charged)
+    {
+        _isAbilityCharged = charged;
+        if (btnAbility is not null)
+        {
+            btnAbility.Enabled = charged;
+        }
+    }
+
+    private IEnumerator<Wait> IGunHeat()
+    {
+        if (imgGunHeat is not { } bar)
+        {
+            _isGunHeatFilling = false;
+            yield break;
+        }
+
+        while (MathF.Abs(bar.FillAmount - _gunHeatFill) > GunHeatBand)
+        {
+            var factor = MathF.Min(GunHeatEaseRate * Engine.Time.Delta, 1f);
+            bar.FillAmount += (_gunHeatFill - bar.FillAmount) * factor;
+            yield return Wait.Frame;
+        }
+
+        _isGunHeatFilling = false;
+        if (_gunHeatFill > GunHeatFull)
+        {
+            objGunHeat?.SetActive(false);
+        }
+
+        yield return Wait.Frame;
+    }
+
+    private IEnumerator<Wait> IBoost(BoostElement slot, float time)
+    {
+        slot.Obj?.SetActive(true);
+        slot.isFree = false;
+        if (slot.imgFront is { } front)
+        {
+            front.FillAmount = 1f;
+            while (front.FillAmount > BoostEmpty)
+            {
+                front.FillAmount -= Engine.Time.Delta / time;
+                yield return Wait.Frame;
+            }
+        }
+
+        slot.Obj?.SetActive(false);
+        slot.isFree = true;
+        yield return Wait.Frame;
+    }
+
+    // Counted in game seconds, so a paused match holds the charge where it is.
+    private IEnumerator<Wait> IAbilityRecharge()
+    {
+        SetAbilityCharged(false);
+        var startedAt = Engine.Time.Now;
+        while (!GameTime.HasElapsed(Engine.Time.Now, startedAt, AbilityRechargeSeconds))
+        {
+            ShowAbilityCharge((float)((Engine.Time.Now - startedAt) / AbilityRechargeSeconds));
+            yield return Wait.Frame;
+        }
+
+        ShowAbilityCharge(1f);
+        SetAbilityCharged(true);
+    }
 }
