@@ -78,8 +78,9 @@ internal sealed class ImageDrawer(UploadCache<Platform.Graphics.Sprite, Texture2
     private void DrawFan(Rect rect, Texture2D? texture, Raylib_cs.Color color)
     {
         var centre = _fan[0];
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Begin resets the batch's texture when the draw mode changes, so the texture is chosen after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < _fan.Count; i++)
         {
