@@ -10,7 +10,7 @@ namespace Skybrawl.Match;
 /// </summary>
 public sealed class GoldCreator : Component
 {
-    private readonly List<SceneObject> CreatedGolds = [];
+    private List<SceneObject> CreatedGolds { get; } = [];
 
     public static GoldCreator? instance { get; private set; }
 

@@ -20,8 +20,8 @@ public sealed class BoostTemplates
     /// <summary>Wide enough to hold the widest catalogue aircraft, wings and all.</summary>
     public const float BubbleDiameter = 3.6f;
 
-    /// <summary>The pickup's trigger volume: the badge with its bob, and a little more, so a near miss still takes it.</summary>
-    public const float PickupRadius = 1.4f;
+    /// <summary>The pickup's trigger volume: the whole badge, corners and bob included, so whatever touches what is seen takes it.</summary>
+    public const float PickupRadius = 1.7f;
 
     public static readonly Color BubbleTint = new(0.6f, 0.9f, 1f, 0.32f);
 

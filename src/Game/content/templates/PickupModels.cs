@@ -12,28 +12,27 @@ namespace Skybrawl.Content.Templates;
 /// </summary>
 internal static class PickupModels
 {
-    /// <summary>How far a badge reaches from its centre, about, once scaled; it fits inside the pickup's trigger volume.</summary>
-    public const float BadgeHalfSize = 0.9f * Scale;
+    private const float CoinDiameter = 2f;
+
+    public static readonly Color CoinGold = Color.FromBytes(255, 196, 38);
 
     /// <summary>Badges are laid out about two units across and then scaled to the size the match camera needs.</summary>
     private const float Scale = 1.15f;
-
-    private const float Rim = 0.08f;
-
-    private const float RimSetBack = 0.06f;
-
-    private static readonly Color Outline = Color.FromBytes(22, 26, 40);
-
-    public const float CoinDiameter = 2f;
 
     private const float Depth = 0.34f;
 
     // The raised inlay stands this far proud of the badge's face, towards the camera.
     private const float InlayDepth = 0.08f;
 
-    public static readonly Color CoinGold = Color.FromBytes(255, 196, 38);
-    public static readonly Color CoinRim = Color.FromBytes(214, 138, 20);
-    public static readonly Color CoinShine = Color.FromBytes(255, 236, 150);
+    // The dark edge round every badge and coin, and how far behind the part's face a badge's backing sits.
+    private const float Rim = 0.08f;
+    private const float RimSetBack = 0.06f;
+
+    private static readonly Color Outline = Color.FromBytes(22, 26, 40);
+
+    private static readonly Color CoinRim = Color.FromBytes(214, 138, 20);
+    private static readonly Color CoinShine = Color.FromBytes(255, 236, 150);
+    private static readonly Color CoinEdge = Color.FromBytes(96, 56, 12);
 
     /// <summary>
     /// The coin spins, but its light is baked: under the arena's sun one face would stay dim all the way round. An
@@ -100,6 +99,9 @@ internal static class PickupModels
         var builder = new MeshBuilder(CoinLight);
         const int sides = 20;
         const float thick = 0.3f;
+        // A dark edge just outside the rim, thinner than it, so the coin keeps its outline over pale sand and ice.
+        var edge = CoinDiameter + (2f * Rim);
+        builder.Cylinder(MeshBuilder.Place(Vector3.Zero, new Vector3(edge, edge, thick * 0.6f)), CoinEdge, sides);
         builder.Cylinder(MeshBuilder.Place(Vector3.Zero, new Vector3(CoinDiameter, CoinDiameter, thick)), CoinRim, sides);
         builder.Cylinder(MeshBuilder.Place(Vector3.Zero, new Vector3(CoinDiameter * 0.8f, CoinDiameter * 0.8f, thick + 0.08f)), CoinGold, sides);
         // A diamond mark on each face: a box turned 45 degrees, standing proud of both faces.
