@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
+using Skybrawl.Match;
+using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Weapons;
@@ -16,8 +18,21 @@ public sealed class MissileCreator : Component
         instance = this;
     }
 
+    /// <summary>A missile with no owner (none given, or its launcher already gone) is on team 0 and credits nobody.</summary>
     public SceneObject CreateMissile(BaseAircraft? owner, Template prfMissile, Transform target, Vector3 pos, Vector3 direction)
     {
-        return Engine.Instantiate(prfMissile, pos, Quaternion.Identity);
+        var missile = Engine.Instantiate(prfMissile, pos, Quaternion.Identity);
+        missile.Transform.Rotation = Rotations.LookRotation(direction);
+        var homing = SceneContent.Required(missile.GetComponent<Missile>());
+        if (owner is { SceneObject.IsAlive: true })
+        {
+            homing.Initialize(target.SceneObject, owner.TeamId, owner.Id);
+        }
+        else
+        {
+            homing.Initialize(target.SceneObject, 0, 0);
+        }
+
+        return missile;
     }
 }

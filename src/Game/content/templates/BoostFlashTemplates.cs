@@ -7,15 +7,20 @@ namespace Skybrawl.Content.Templates;
 /// <summary>
 /// The flashes of an aircraft taking a boost, each in its boost's colour so a player can tell across the arena
 /// what an opponent just picked up: green for health, a blue ring for the shield, orange for extra damage and speed.
+/// Given the game's sounds, the health and the extra-damage flashes ring the boost chime. The shield's flash stays
+/// silent, since it also shows every bullet a shield stops; the shield rings its chime from its bubble instead.
 /// </summary>
 public sealed class BoostFlashTemplates
 {
+    private const float ChimeVolume = 0.7f;
+
     private readonly Mesh _ring = RingMesh("boost ring", Color.White);
 
-    public BoostFlashTemplates()
+    public BoostFlashTemplates(GameSounds? sounds = null)
     {
         TakeHeal = new Template("prfTakeHeal", effect =>
         {
+            Chime(effect, sounds);
             Burst(effect, "Glow", Glow(BoostColors.Health));
             Burst(effect, "Burst", Spray(BoostColors.Health, new Color(0.2f, 0.85f, 0.3f, 0f)));
             // Rising sparkles: the bar filling back up.
@@ -30,6 +35,7 @@ public sealed class BoostFlashTemplates
         });
         TakeExtraDamage = new Template("prfTakeExtraDamage", effect =>
         {
+            Chime(effect, sounds);
             Burst(effect, "Glow", Glow(BoostColors.ExtraDamage));
             Burst(effect, "Burst", Spray(BoostColors.ExtraDamage, new Color(1f, 0.2f, 0.05f, 0f)) with { Count = 28, Speed = (3f, 7f) });
             Burst(effect, "Embers", new ParticleLook(
@@ -42,6 +48,15 @@ public sealed class BoostFlashTemplates
     public Template TakeShield { get; }
 
     public Template TakeExtraDamage { get; }
+
+    /// <summary>The boost chime; the same one <see cref="BoostTemplates"/> gives the shield's bubble.</summary>
+    internal static void Chime(SceneObject effect, GameSounds? sounds)
+    {
+        if (sounds is not null)
+        {
+            Sound(effect, sounds.Boost, ChimeVolume);
+        }
+    }
 
     /// <summary>A soft bloom of the boost's colour behind the burst, from several faint particles so it has no hard edge.</summary>
     private static ParticleLook Glow(Color color) => new(

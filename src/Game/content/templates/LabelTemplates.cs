@@ -23,6 +23,8 @@ public static class LabelTemplates
     private static readonly Color CoinFace = Color.FromBytes(255, 206, 58);
     private static readonly Color CoinShine = Color.FromBytes(255, 240, 160);
 
+    private const float CoinVolume = 0.7f;
+
     private const float TextSize = 24f;
     private const float Width = 110f;
     private const float Row = 30f;
@@ -41,9 +43,15 @@ public static class LabelTemplates
         label.AddComponent<GotScore>().txtScore = Text(label.Engine, "txtScore", row, "+0", TextSize, ScoreColor);
     });
 
-    public static Template GotGold() => new("prfGotGold", label =>
+    /// <summary>With <paramref name="sounds"/>, the label rings the coin chime as it appears: the player's ear learns gold.</summary>
+    public static Template GotGold(GameSounds? sounds = null) => new("prfGotGold", label =>
     {
         var engine = label.Engine;
+        if (sounds is not null)
+        {
+            EffectParts.Sound(label, sounds.Coin, CoinVolume);
+        }
+
         var canvas = Canvas(label, SignTemplate.Size.Y + Gap + (2f * Row) - GoldRaise);
         // Coin and number as one group centred over the aircraft: the coin to the left, the number after it.
         var group = Widget(engine, "Group", canvas, Top, Vector2.Zero, new Vector2(CoinSize + 4f + 48f, Row));
