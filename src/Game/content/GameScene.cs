@@ -36,7 +36,7 @@ public static class GameScene
         managers.AddComponent<PlayerCreator>().PlayerPrefab = aircraft.Player;
         managers.AddComponent<BotCreator>().prfBot = aircraft.Bot;
         AddEffects(managers.AddComponent<EffectsCreator>(), sounds);
-        managers.AddComponent<BoostCreator>().Boosts.AddRange(new BoostTemplates().Boosts());
+        managers.AddComponent<BoostCreator>().Boosts.AddRange(new BoostTemplates(sounds).Boosts());
         managers.AddComponent<GoldCreator>().prfGold = PickupTemplates.Coin();
         managers.AddComponent<MissileCreator>().prfStandartMissile = MissileTemplates.Standard();
         AddBulletPool(engine, managers.AddComponent<BulletCreator>());
@@ -79,7 +79,7 @@ public static class GameScene
     private static void AddEffects(EffectsCreator effects, GameSounds sounds)
     {
         var impacts = new ImpactTemplates(sounds);
-        var boosts = new BoostFlashTemplates();
+        var boosts = new BoostFlashTemplates(sounds);
         effects.prfGunMuzzle = impacts.GunMuzzle;
         effects.prfHit = impacts.Hits;
         effects.prfShieldHit = impacts.ShieldHit;
@@ -88,7 +88,7 @@ public static class GameScene
         effects.prfTakeShield = boosts.TakeShield;
         effects.prfTakeExtraDamage = boosts.TakeExtraDamage;
         effects.prfGotScore = LabelTemplates.GotScore();
-        effects.prfGotGold = LabelTemplates.GotGold();
+        effects.prfGotGold = LabelTemplates.GotGold(sounds);
     }
 
     private static void AddBulletPool(Engine engine, BulletCreator pool)

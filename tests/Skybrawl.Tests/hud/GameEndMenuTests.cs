@@ -22,13 +22,16 @@ public sealed class GameEndMenuTests
         stage.Engine.Store.SetInt(CommonVariables.PREF_HIGHSCORE, savedBest);
         stage.Started();
 
-        EndMatch(stage, stage.EnlistAll());
+        var aircraft = stage.EnlistAll();
+        EndMatch(stage, aircraft);
 
         var menu = GameEndMenu.instance!;
         Assert.Equal($"{FinalScore}", menu.txtEndScore!.Text);
         Assert.True(menu.txtEndScore.SceneObject.ActiveInHierarchy);
         Assert.Equal(badge, menu.NewHighScore!.ActiveInHierarchy);
-        Assert.False(menu.txtDownedBy!.SceneObject.ActiveInHierarchy);
+        // Shot down by a pilot, so the panel names him.
+        Assert.True(menu.txtDownedBy!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Downed by " + aircraft[4].Name, menu.txtDownedBy.Text);
     }
 
     [Fact]

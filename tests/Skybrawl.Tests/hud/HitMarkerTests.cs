@@ -19,6 +19,9 @@ public sealed class HitMarkerTests : IDisposable
         _stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
         _stage.Engine.Audio = _ticks;
         _stage.World.StepFrames();
+        // The player's own gun would land hits of its own whenever a bot crosses its nose.
+        Player.StopAllRoutines();
+        Player.myGun!.StopFire();
     }
 
     public void Dispose() => _stage.Dispose();

@@ -1,5 +1,6 @@
 using Skybrawl.Content;
 using Skybrawl.Content.Arenas;
+using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Tests.Content;
 
@@ -11,63 +12,67 @@ namespace Skybrawl.Tests.Pilots;
 /// </summary>
 public sealed class AutopilotMatchTests
 {
-    private const double LongestFlight = 120;
-
-    // The hands-off player is gone within seconds. The autopilot is shot down in the end (every computer pilot goes for
-    // the player first), but it should fly at least twice as long, and never be lost to the rocks or the border.
-    private const double LongerFactor = 2;
+    private const double FlightSeconds = 60;
 
     // Short homeward swings past the border are allowed, not loitering out there.
     private const double InsideShare = 0.95;
 
-    private const string ShotDown = "shot down";
-    private const string StillFlying = "still flying";
+    private const string Crashed = "crashed";
+    private const string LeftTheBattlefield = "out of the battlefield";
 
     public static TheoryData<string> Arenas => [.. ArenaSet.Names];
 
+    /// <summary>
+    /// Being shot down is fair (every computer pilot goes for the player first); the rocks and the border are what the
+    /// autopilot is there to keep the player from, over a minute of matches, restarted from the end menu.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Arenas))]
-    public void Autopilot_KeepsThePlayerFlyingLonger_AndInsideTheBattlefield(string arena)
+    public void Autopilot_NeverCrashesOrLeaves_AndStaysInsideTheBattlefield(string arena)
     {
-        var handsOff = Fly(new MatchSetup(arena));
-        var flown = Fly(new MatchSetup(arena, Autopilot: true));
+        var handsOff = Fly(new MatchSetup(arena), lives: 1);
+        var flown = Fly(new MatchSetup(arena, Autopilot: true), lives: int.MaxValue);
 
-        Assert.True(
-            flown.Cause is ShotDown or StillFlying && flown.Seconds >= Math.Min(LongestFlight, LongerFactor * handsOff.Seconds),
-            $"the autopilot flew {flown.Seconds:F1} s ({flown.Cause}), hands off {handsOff.Seconds:F1} s ({handsOff.Cause})");
+        // Without the autopilot the same arena ends the match on the rocks or past the border.
+        Assert.Contains(handsOff.Causes.Single(), new[] { Crashed, LeftTheBattlefield });
+        Assert.DoesNotContain(Crashed, flown.Causes);
+        Assert.DoesNotContain(LeftTheBattlefield, flown.Causes);
         Assert.True(
             flown.InsideSeconds >= InsideShare * flown.Seconds,
             $"only {flown.InsideSeconds:F1} of {flown.Seconds:F1} s inside the battlefield");
     }
 
-    /// <summary>How long the player flew in a free-for-all, how much of it inside the radius, and what ended it.</summary>
-    private static (double Seconds, double InsideSeconds, string Cause) Fly(MatchSetup setup)
+    /// <summary>Flies free-for-all matches for a minute or the given number of lives, restarting from the end menu.</summary>
+    private static (double Seconds, double InsideSeconds, List<string> Causes) Fly(MatchSetup setup, int lives)
     {
         using var world = MatchScene.Start(GameStateManager.eGameType.FFA, setup);
-        world.StepFrames();
-        var manager = MainLevelManager.instance!;
-        var player = manager.LocalPlayerAircraft!;
-        var radius = manager.ActiveLevelManager!.Radius;
-        var cause = StillFlying;
-        manager.AircraftDestroyed += (aircraft, destroyerId) =>
-        {
-            if (aircraft == player)
-            {
-                cause = destroyerId switch { -1 => "crashed", 0 => "out of the battlefield", _ => ShotDown };
-            }
-        };
-
+        var causes = new List<string>();
         var (seconds, inside) = (0.0, 0.0);
-        while (!player.isDead && seconds < LongestFlight)
+        while (seconds < FlightSeconds && causes.Count < lives)
         {
             world.StepFrames();
-            seconds += world.Engine.Time.Delta;
-            if (player.Transform.Position.Length() <= radius)
+            var manager = MainLevelManager.instance!;
+            var player = manager.LocalPlayerAircraft!;
+            manager.AircraftDestroyed += (aircraft, destroyerId) =>
             {
-                inside += world.Engine.Time.Delta;
+                if (aircraft == player)
+                {
+                    causes.Add(destroyerId switch { -1 => Crashed, 0 => LeftTheBattlefield, _ => "shot down" });
+                }
+            };
+
+            var radius = manager.ActiveLevelManager!.Radius;
+            while (!player.isDead && seconds < FlightSeconds)
+            {
+                world.StepFrames();
+                seconds += world.Engine.Time.Delta;
+                inside += player.Transform.Position.Length() <= radius ? world.Engine.Time.Delta : 0;
             }
+
+            world.StepSeconds(1.1);
+            GameEndMenu.instance!.OnClick_Restart();
         }
 
-        return (seconds, inside, cause);
+        return (seconds, inside, causes);
     }
 }

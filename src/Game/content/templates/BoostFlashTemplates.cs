@@ -16,7 +16,7 @@ public sealed class BoostFlashTemplates
 
     private readonly Mesh _ring = RingMesh("boost ring", Color.White);
 
-    public BoostFlashTemplates(GameSounds? sounds = null)
+    public BoostFlashTemplates(GameSounds sounds)
     {
         TakeHeal = new Template("prfTakeHeal", effect =>
         {

@@ -43,14 +43,11 @@ public static class LabelTemplates
         label.AddComponent<GotScore>().txtScore = Text(label.Engine, "txtScore", row, "+0", TextSize, ScoreColor);
     });
 
-    /// <summary>With <paramref name="sounds"/>, the label rings the coin chime as it appears: the player's ear learns gold.</summary>
-    public static Template GotGold(GameSounds? sounds = null) => new("prfGotGold", label =>
+    /// <summary>The label rings the coin chime as it appears: the player's ear learns gold.</summary>
+    public static Template GotGold(GameSounds sounds) => new("prfGotGold", label =>
     {
         var engine = label.Engine;
-        if (sounds is not null)
-        {
-            EffectParts.Sound(label, sounds.Coin, CoinVolume);
-        }
+        EffectParts.Sound(label, sounds.Coin, CoinVolume);
 
         var canvas = Canvas(label, SignTemplate.Size.Y + Gap + (2f * Row) - GoldRaise);
         // Coin and number as one group centred over the aircraft: the coin to the left, the number after it.

@@ -21,9 +21,9 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         { "hit B", 2, "hit" },
         { "explosion A", 2, "explosion" },
         { "explosion B", 2, "explosion" },
-        { "take heal", 1, null },
+        { "take heal", 1, "boost" },
         { "take shield", 1, null },
-        { "take extra damage", 1, null },
+        { "take extra damage", 1, "boost" },
         { "shield hit", 1, null },
     };
 
