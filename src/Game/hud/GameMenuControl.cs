@@ -68,9 +68,6 @@ public sealed class GameMenuControl : Component
 
     public List<BoostElement> Boosts { get; } = [];
 
-    /// <summary>What a boost slot shows for a kind whose boost brings no icon of its own.</summary>
-    public Dictionary<Boost.eBoostType, Sprite> BoostIcons { get; } = [];
-
     public SceneObject? objOutOfBattleField { get; set; }
 
     public Label? txtOutOfBattleField { get; set; }
@@ -288,7 +285,7 @@ public sealed class GameMenuControl : Component
 
         if (slot.imgIcon is not null)
         {
-            slot.imgIcon.Sprite = boost.Icon ?? BoostIcons.GetValueOrDefault(boost.Type);
+            slot.imgIcon.Sprite = boost.Icon;
         }
 
         if (slot.imgFront is not null)

@@ -135,14 +135,6 @@ public sealed class GameMenuControlDisplayTests : IDisposable
     }
 
     [Fact]
-    public void StartBoost_WithoutAnIconOfItsOwn_ShowsTheKindsGlyph()
-    {
-        Menu.StartBoost(new Boost { Type = Boost.eBoostType.SHEILD });
-
-        Assert.Same(Menu.BoostIcons[Boost.eBoostType.SHEILD], Menu.Boosts[0].imgIcon!.Sprite);
-    }
-
-    [Fact]
     public void Counters_ShowTheirNumbers()
     {
         Menu.SetKillCount(3);

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 using static Skybrawl.Content.Hud.HudShapes;
 
 namespace Skybrawl.Content.Hud;
 
 /// <summary>
-/// The HUD's pictures, painted in code: the stick's ring and knob, the missile button, the coin and
-/// one white glyph per boost kind. Glyphs carry a soft shadow of their own so they read over ice as well as sea.
+/// The HUD's pictures, painted in code: the stick's ring and knob, the missile button and the coin. Glyphs carry a
+/// soft shadow of their own so they read over ice as well as sea.
 /// Each is painted once per process, on first use: the pictures never change, and painting them all takes a good part
 /// of a second, which every match start would otherwise pay again.
 /// </summary>
@@ -36,8 +35,6 @@ internal static class HudGlyphs
     private static readonly Lazy<Sprite> Knob = new(PaintStickKnob);
     private static readonly Lazy<Sprite> Face = new(PaintAbilityFace);
     private static readonly Lazy<Sprite> CoinPicture = new(PaintCoin);
-    private static readonly Lazy<IReadOnlyDictionary<Boost.eBoostType, Sprite>> Boosts = new(
-        () => Enum.GetValues<Boost.eBoostType>().ToDictionary(type => type, PaintBoostGlyph));
 
     public static Sprite StickRing => Ring.Value;
 
@@ -47,9 +44,6 @@ internal static class HudGlyphs
     public static Sprite AbilityFace => Face.Value;
 
     public static Sprite Coin => CoinPicture.Value;
-
-    /// <summary>The white glyph that stands for each boost kind in its HUD slot.</summary>
-    public static IReadOnlyDictionary<Boost.eBoostType, Sprite> BoostGlyphs => Boosts.Value;
 
     private static Sprite PaintStickRing()
     {
@@ -110,58 +104,4 @@ internal static class HudGlyphs
         .Paint(p => RoundedBox(p, Middle, new Vector2(0.055f, 0.17f), 0.05f), CoinRim)
         .Paint(p => Circle(p, new Vector2(0.35f, 0.33f), 0.065f), new Color(1f, 1f, 1f, 0.6f))
         .ToSprite("Coin");
-
-    private static Sprite PaintBoostGlyph(Boost.eBoostType type)
-    {
-        Func<Vector2, float> shape = type switch
-        {
-            Boost.eBoostType.SPEED_UP => SpeedChevrons,
-            Boost.eBoostType.HEALTH => HealthCross,
-            Boost.eBoostType.EXTRA_DAMAGE => Rounds,
-            _ => ShieldOutline,
-        };
-        var painter = new HudPainter(96).Paint(p => shape(p - ShadowDrop), Shadow).Paint(shape, Glyph);
-        if (type == Boost.eBoostType.SHEILD)
-        {
-            painter.Paint(p => Shield(p, 0.11f), new Color(1f, 1f, 1f, 0.45f));
-        }
-
-        return painter.ToSprite($"{type} glyph");
-    }
-
-    private static float SpeedChevrons(Vector2 p) => Union(Chevron(p, 0.3f), Chevron(p, 0.54f));
-
-    private static float Chevron(Vector2 p, float top)
-    {
-        var peak = new Vector2(0.5f, top);
-        return Union(
-            Capsule(p, new Vector2(0.27f, top + 0.2f), peak, 0.065f),
-            Capsule(p, peak, new Vector2(0.73f, top + 0.2f), 0.065f));
-    }
-
-    private static float HealthCross(Vector2 p) => Union(
-        RoundedBox(p, Middle, new Vector2(0.11f, 0.32f), 0.05f),
-        RoundedBox(p, Middle, new Vector2(0.32f, 0.11f), 0.05f));
-
-    private static float Rounds(Vector2 p) =>
-        Union(Union(Round(p, 0.29f, 0.08f), Round(p, 0.5f, 0f)), Round(p, 0.71f, 0.08f));
-
-    // One cartridge standing up, its base at 0.8 lowered by <paramref name="drop"/>.
-    private static float Round(Vector2 p, float x, float drop)
-    {
-        var shoulder = 0.4f + drop;
-        return Union(
-            RoundedBox(p, new Vector2(x, (shoulder + 0.78f + drop) * 0.5f), new Vector2(0.075f, (0.78f + drop - shoulder) * 0.5f), 0.02f),
-            Triangle(p, new Vector2(x - 0.075f, shoulder + 0.01f), new Vector2(x + 0.075f, shoulder + 0.01f), new Vector2(x, shoulder - 0.2f)));
-    }
-
-    private static float ShieldOutline(Vector2 p) => Subtract(Shield(p, 0f), Shield(p, 0.07f));
-
-    // The shield's outline shrunk by <paramref name="inset"/>: a rounded top over a point.
-    private static float Shield(Vector2 p, float inset)
-    {
-        var top = RoundedBox(p, new Vector2(0.5f, 0.33f), new Vector2(0.29f - inset, 0.16f - inset), 0.06f);
-        var point = Triangle(p, new Vector2(0.21f + inset, 0.42f), new Vector2(0.79f - inset, 0.42f), new Vector2(0.5f, 0.88f - (inset * 1.6f)));
-        return Union(top, point);
-    }
 }

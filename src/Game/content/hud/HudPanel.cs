@@ -81,11 +81,6 @@ public static class HudPanel
         const float size = 72f;
         const float gap = 14f;
         var row = Widget(engine, "Boost Slots", panel, Bottom, new Vector2(0f, -70f), new Vector2((BoostSlots * size) + ((BoostSlots - 1) * gap), size));
-        foreach (var (type, glyph) in HudGlyphs.BoostGlyphs)
-        {
-            menu.BoostIcons[type] = glyph;
-        }
-
         for (var i = 0; i < BoostSlots; i++)
         {
             var slot = Plate(engine, $"Boost Slot {i}", row, TopLeft, new Vector2(i * (size + gap), 0f), new Vector2(size), Backdrop);

@@ -37,8 +37,6 @@ internal static class HudShapes
 
     public static float Union(float a, float b) => MathF.Min(a, b);
 
-    public static float Subtract(float shape, float cut) => MathF.Max(shape, -cut);
-
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b) => Capsule(p, a, b, 0f);
 
     private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
