@@ -28,6 +28,9 @@ public sealed class EnemyArrows : Component
     /// <summary>Panels the arrows must not cover: an arrow that would land on one stops short of it.</summary>
     public List<LayoutRect> KeepOut { get; } = [];
 
+    /// <summary>How far, in canvas units, an arrow's centre stays outside a kept-out panel: half an arrow and a little.</summary>
+    public float KeepOutMargin { get; set; }
+
     /// <summary>Enemies closer than this show at full strength.</summary>
     public float NearDistance { get; set; } = 40f;
 
@@ -110,7 +113,14 @@ public sealed class EnemyArrows : Component
             var moved = false;
             foreach (var panel in KeepOut)
             {
-                var rect = panel.CanvasRect;
+                // A hidden control (the heat gauge while the gun is cool) leaves its place to the arrows.
+                if (!panel.SceneObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                var tight = panel.CanvasRect;
+                var rect = new Rect(tight.Position - new Vector2(KeepOutMargin), tight.Size + new Vector2(2f * KeepOutMargin));
                 if (rect.Contains(centre + (heading * reach)) && Entry(rect, centre, heading) is { } entry)
                 {
                     reach = MathF.Max(0f, entry - RimClearance);

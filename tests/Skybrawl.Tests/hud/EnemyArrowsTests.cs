@@ -105,6 +105,30 @@ public sealed class EnemyArrowsTests : IDisposable
         Assert.InRange(AngleBetween(HeadingOf(arrow), toward), 0f, HeadingTolerance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a hidden gauge leaves the edge to the arrow
+    public void EnemyArrows_StopShortOfTheHeatGauge_OnlyWhileItShows(bool gaugeShown)
+    {
+        Stage(View.TopDown);
+        var gauge = GameMenuControl.instance!.objGunHeat!;
+        if (gaugeShown)
+        {
+            // A gun that has fired: the gauge shows while it eases back.
+            GameMenuControl.instance.SetGunHeat(0.5f);
+        }
+
+        Enemies[0].Transform.Position = new Vector3(0f, 10f, -300f);
+
+        Match.World.StepFrames();
+
+        var arrow = Assert.Single(Shown).SceneObject.GetComponent<LayoutRect>()!.ScreenRect;
+        var bar = gauge.GetComponent<LayoutRect>()!.ScreenRect;
+        var overlaps = arrow.Position.Y + arrow.Size.Y > bar.Position.Y;
+        Assert.Equal(gaugeShown, gauge.ActiveInHierarchy);
+        Assert.True(!gaugeShown == overlaps, $"arrow {arrow.Position} {arrow.Size}, gauge {bar.Position} {bar.Size}, canvas {gauge.GetComponent<LayoutRect>()!.CanvasRect.Position}");
+    }
+
     [Fact]
     public void EnemyArrows_Vanish_WhenThePlayerIsShotDown()
     {

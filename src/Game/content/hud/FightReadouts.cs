@@ -23,9 +23,9 @@ public static class FightReadouts
     /// <summary>From the screen's edge to an arrow's centre.</summary>
     private const float ArrowInset = 30f;
 
-    // The scoreboard's corner and the pause button with the kill feed under it, with room for half an arrow.
-    private static readonly Vector2 ScoreboardCorner = new(356f, 220f);
-    private static readonly Vector2 FeedCorner = new(336f, 240f);
+    // The scoreboard's corner, and the pause button with the kill feed under it.
+    private static readonly Vector2 ScoreboardCorner = new(336f, 203f);
+    private static readonly Vector2 FeedCorner = new(316f, 223f);
 
     private const int MarkerPixels = 96;
 
@@ -41,10 +41,14 @@ public static class FightReadouts
     /// <summary>A line has at most three parts: killer, separator, victim.</summary>
     private const int FeedLayers = 3;
 
-    public static void Build(Engine engine, SceneObject hud, SceneObject managers, GameSounds sounds)
+    public static void Build(Engine engine, SceneObject hud, SceneObject managers, GameMenuControl menu)
     {
         // Built first so that they draw under the feed and the marker.
-        BuildArrows(engine, hud, managers.AddComponent<EnemyArrows>());
+        var arrows = managers.AddComponent<EnemyArrows>();
+        BuildArrows(engine, hud, arrows);
+        // The arrows are drawn over the HUD's own controls, so they stop short of those at the screen's edge.
+        arrows.KeepOut.Add(menu.objGunHeat!.GetComponent<LayoutRect>()!);
+        arrows.KeepOut.Add(menu.btnAbility!.GetComponent<LayoutRect>()!);
         BuildFeed(engine, hud, managers.AddComponent<KillFeed>());
         BuildMarker(engine, hud, managers);
         managers.AddComponent<DownedByWitness>();
@@ -54,6 +58,7 @@ public static class FightReadouts
     {
         var band = engine.CreateObject("Enemy Arrows", hud.Transform);
         arrows.Bounds = band.AddComponent<LayoutRect>().Fill(ArrowInset);
+        arrows.KeepOutMargin = (ArrowSize.X / 2f) + 3f;
         arrows.Pointers.AddRange(ReadoutSprites.Arrows(ArrowHeadings, ArrowPixels));
         for (var i = 0; i < ArrowPool; i++)
         {

@@ -23,7 +23,7 @@ public static class MatchHud
         var menu = HudPanel.Build(engine, hud, managers, sounds);
         menu.Scoreboard = ScoreboardLayout.Build(engine, hud);
         MenuPanels.Build(engine, pause, end, managers, sounds);
-        FightReadouts.Build(engine, hud, managers, sounds);
+        FightReadouts.Build(engine, hud, managers, menu);
         managers.AddComponent<InGameAudioManager>().asFire = sounds.Gun;
     }
 
