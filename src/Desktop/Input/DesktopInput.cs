@@ -43,14 +43,16 @@ public sealed class DesktopInput
     ];
 
     private readonly InputFrame _frame = new();
+    private readonly HashSet<KeyboardKey> _tapped = [];
 
     public void Read(Engine engine)
     {
         _frame.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadTouch();
+        ReadTappedKeys();
         foreach (var (key, raylib) in Keys)
         {
-            _frame.SetKey(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib));
+            _frame.SetKey(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) || _tapped.Contains(raylib));
         }
 
         _frame.SetKey(
@@ -72,6 +74,16 @@ public sealed class DesktopInput
         }
 
         engine.Input.Apply(_frame);
+    }
+
+    // A key pressed and released between two frames leaves no trace in the key states, only in the press queue.
+    private void ReadTappedKeys()
+    {
+        _tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _tapped.Add((KeyboardKey)key);
+        }
     }
 
     // Press and release flags come from the mouse only: a touch screen's edges follow from its down state.
