@@ -1,3 +1,5 @@
+using Skybrawl.Aircraft;
+
 namespace Skybrawl.Desktop.Hosting;
 
 /// <summary>Reads a <see cref="DeathCause"/> from the destroyer id the match manager reports with a death.</summary>
@@ -6,8 +8,8 @@ public static class DeathCauses
     // No aircraft has either id, so neither can be mistaken for a kill.
     public static DeathCause Of(int destroyerId) => destroyerId switch
     {
-        -1 => DeathCause.Crash,
-        0 => DeathCause.Border,
+        BaseAircraft.LandscapeDestroyerId => DeathCause.Crash,
+        BaseAircraft.OutOfBorderDestroyerId => DeathCause.Border,
         _ => DeathCause.Shot,
     };
 }

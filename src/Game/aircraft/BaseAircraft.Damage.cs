@@ -14,7 +14,12 @@ public abstract partial class BaseAircraft
     private const float ExtraSpeedFactor = 1.35f;
     private const float ExtraDamageFactor = 2f;
     private const float ExtraFireRateFactor = 1.5f;
-    private const int LandscapeDestroyerId = -1;
+
+    /// <summary>The destroyer id of a crash into the landscape; no aircraft has it, so nobody is credited.</summary>
+    public const int LandscapeDestroyerId = -1;
+
+    /// <summary>The destroyer id of the player's death outside the battlefield; no aircraft has it either.</summary>
+    public const int OutOfBorderDestroyerId = 0;
 
     protected override void OnTriggerContact(Collider other)
     {

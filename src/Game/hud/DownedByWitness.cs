@@ -25,8 +25,8 @@ public sealed class DownedByWitness : Component
     /// </summary>
     private void OnAircraftDestroyed(BaseAircraft destroyed, int destroyerId)
     {
-        // Aircraft ids are instance numbers, always positive; -1 (a crash) and 0 (the border) are nobody.
-        if (destroyerId <= 0 || destroyed != MainLevelManager.instance!.LocalPlayerAircraft
+        // Aircraft ids are instance numbers, always positive; a crash and the border are nobody.
+        if (destroyerId is BaseAircraft.LandscapeDestroyerId or BaseAircraft.OutOfBorderDestroyerId || destroyed != MainLevelManager.instance!.LocalPlayerAircraft
             || PilotLookup.NameOf(destroyerId) is not { } name)
         {
             return;

@@ -23,10 +23,6 @@ public sealed class KillFeed : Component
     // For a shooter that is gone from the roster and from the score table alike.
     private const string ShotDown = " was shot down";
 
-    // What the destroyer id of a death without a pilot to blame says.
-    private const int CrashId = -1;
-    private const int BorderId = 0;
-
     private readonly List<Line> _lines = [];
     private Label[][] _layers = [];
     private Color?[][] _shadows = [];
@@ -90,14 +86,14 @@ public sealed class KillFeed : Component
         var victim = new Part(destroyed.Name, PilotLookup.LabelColor(destroyed));
         Part[] parts = destroyerId switch
         {
-            CrashId => [victim, new Part(Crashed, WordColor)],
-            BorderId => [victim, new Part(LeftTheBattle, WordColor)],
+            BaseAircraft.LandscapeDestroyerId => [victim, new Part(Crashed, WordColor)],
+            BaseAircraft.OutOfBorderDestroyerId => [victim, new Part(LeftTheBattle, WordColor)],
             _ => PilotLookup.NameOf(destroyerId) is { } killer
                 ? [new Part(killer, KillerColor(destroyerId)), new Part(Separator, WordColor), victim]
                 : [victim, new Part(ShotDown, WordColor)],
         };
 
-        var isPlayers = destroyerId > BorderId && MainLevelManager.instance!.LocalPlayerAircraft?.Id == destroyerId;
+        var isPlayers = destroyerId > BaseAircraft.OutOfBorderDestroyerId && MainLevelManager.instance!.LocalPlayerAircraft?.Id == destroyerId;
         _lines.Insert(0, new Line(Layers(parts), isPlayers, Engine.Time.Now));
         if (_lines.Count > Rows.Count)
         {

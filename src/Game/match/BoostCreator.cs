@@ -6,13 +6,10 @@ namespace Skybrawl.Match;
 
 /// <summary>
 /// Holds the boost definitions and spawns their pickups at the arena's pickup points, one every
-/// <see cref="WaitTime"/> seconds; aircraft look up the kind they took here. A pickup nobody takes goes after
-/// <see cref="PickupLifetime"/> seconds, which keeps the arena to a couple of untaken pickups at a time.
+/// <see cref="WaitTime"/> seconds; aircraft look up the kind they took here.
 /// </summary>
 public sealed class BoostCreator : Component
 {
-    public const double PickupLifetime = 15;
-
     public static BoostCreator? instance { get; private set; }
 
     public List<Boost> Boosts { get; } = [];
@@ -35,10 +32,8 @@ public sealed class BoostCreator : Component
 
     private void CreateBoost(int index, Vector3 pos)
     {
-        var pickup = Engine.Instantiate(SceneContent.Required(Boosts[index].Prefab), pos, Quaternion.Identity);
-        CreatedBoosts.Add(pickup);
+        CreatedBoosts.Add(Pickups.Spawn(Engine, SceneContent.Required(Boosts[index].Prefab), pos));
         CreatedBoosts.RemoveAll(static created => !created.IsAlive);
-        Engine.Destroy(pickup, PickupLifetime);
     }
 
     /// <summary>Waits in game seconds, so a paused match spawns nothing.</summary>
@@ -50,18 +45,6 @@ public sealed class BoostCreator : Component
             var index = Engine.Device.Random.NextInt(0, Boosts.Count);
             CreateBoost(index, MainLevelManager.instance!.ActiveLevelManager!.GetBoostPosition());
             yield return Wait.Frame;
-        }
-    }
-
-    /// <summary>Not part of the match flow: a new match reloads the scene, which clears the arena anyway.</summary>
-    private void Reset()
-    {
-        foreach (var created in CreatedBoosts)
-        {
-            if (created.IsAlive)
-            {
-                Engine.Destroy(created);
-            }
         }
     }
 }

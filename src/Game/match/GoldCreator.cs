@@ -6,12 +6,10 @@ namespace Skybrawl.Match;
 
 /// <summary>
 /// Spawns the spinning coins at the arena's pickup points, one every <see cref="WaitTime"/> seconds. Coins draw from
-/// the same points as boost pickups and, like them, go after <see cref="BoostCreator.PickupLifetime"/> seconds.
+/// the same points as boost pickups and, like them, go after <see cref="Pickups.Lifetime"/> seconds.
 /// </summary>
 public sealed class GoldCreator : Component
 {
-    private List<SceneObject> CreatedGolds { get; } = [];
-
     public static GoldCreator? instance { get; private set; }
 
     public Template? prfGold { get; set; }
@@ -29,13 +27,7 @@ public sealed class GoldCreator : Component
     }
 
     // Named like the boost spawner's, though what it spawns is a coin.
-    private void CreateBoost(Vector3 pos)
-    {
-        var coin = Engine.Instantiate(SceneContent.Required(prfGold), pos, Quaternion.Identity);
-        CreatedGolds.Add(coin);
-        CreatedGolds.RemoveAll(static created => !created.IsAlive);
-        Engine.Destroy(coin, BoostCreator.PickupLifetime);
-    }
+    private void CreateBoost(Vector3 pos) => Pickups.Spawn(Engine, SceneContent.Required(prfGold), pos);
 
     /// <summary>Waits in game seconds, so a paused match spawns nothing.</summary>
     private IEnumerator<Wait> ICreator()
@@ -45,18 +37,6 @@ public sealed class GoldCreator : Component
             yield return Wait.Seconds(WaitTime);
             CreateBoost(MainLevelManager.instance!.ActiveLevelManager!.GetGoldPosition());
             yield return Wait.Frame;
-        }
-    }
-
-    /// <summary>Not part of the match flow: a new match reloads the scene, which clears the arena anyway.</summary>
-    private void Reset()
-    {
-        foreach (var created in CreatedGolds)
-        {
-            if (created.IsAlive)
-            {
-                Engine.Destroy(created);
-            }
         }
     }
 }

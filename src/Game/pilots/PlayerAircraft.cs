@@ -17,9 +17,6 @@ public class PlayerAircraft : BaseAircraft
 {
     private const int OutOfBorderSeconds = 5;
 
-    // No aircraft has this id, so a death outside the battlefield credits nobody.
-    private const int OutOfBorderDestroyerId = 0;
-
     // Fixed, not the aircraft's Range: every player aircraft fires on the same cone, whatever its range upgrade.
     private const float CentreProbeRange = 25f;
     private const float SideProbeRange = 21.25f;

@@ -29,23 +29,25 @@ internal static class HudShapes
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c) => Polygon(p, [a, b, c]);
+
+    /// <summary>A closed polygon through <paramref name="corners"/> in order; it need not be convex.</summary>
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners)
     {
-        var nearest = MathF.Min(MathF.Min(SegmentDistance(p, a, b), SegmentDistance(p, b, c)), SegmentDistance(p, c, a));
-        return Inside(p, a, b, c) ? -nearest : nearest;
+        var nearest = float.PositiveInfinity;
+        var inside = false;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            var (a, b) = (corners[j], corners[i]);
+            nearest = MathF.Min(nearest, Capsule(p, a, b, 0f));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside ? -nearest : nearest;
     }
 
     public static float Union(float a, float b) => MathF.Min(a, b);
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b) => Capsule(p, a, b, 0f);
-
-    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        var ab = Cross(b - a, p - a);
-        var bc = Cross(c - b, p - b);
-        var ca = Cross(a - c, p - c);
-        return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
-    }
-
-    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Platform.Graphics;
+using static Skybrawl.Content.Hud.HudShapes;
 
 namespace Skybrawl.Content.Hud;
 
@@ -16,6 +17,8 @@ public static class ReadoutSprites
     // Tinted along with the core, the rim stays a dark shade of the same colour and keeps the shape readable on
     // bright sea and pale cloud alike.
     private static readonly Color Rim = new(0.15f, 0.15f, 0.15f);
+
+    private static readonly Vector2 Middle = new(0.5f);
 
     // A dart with a notched tail, pointing up, in shares of the picture's size around its centre (y down).
     private static readonly Vector2[] DartCorners = [new(0f, -0.4f), new(0.3f, 0.3f), new(0f, 0.14f), new(-0.3f, 0.3f)];
@@ -53,38 +56,20 @@ public static class ReadoutSprites
         {
             var (sin, cos) = MathF.SinCos((MathF.PI * 0.25f) + (corner * MathF.PI * 0.5f));
             var way = new Vector2(cos, sin);
-            nearest = MathF.Min(nearest, SegmentDistance(p, way * TickInner, way * TickOuter));
+            nearest = Union(nearest, Capsule(p, way * TickInner, way * TickOuter, TickHalfWidth));
         }
 
-        return nearest - TickHalfWidth;
+        return nearest;
     });
 
     /// <summary>
-    /// Paints a shape given as its signed distance (in shares of the size, negative inside): the core in white, a
-    /// rim <paramref name="rim"/> wide around it in dark grey. The distance at each pixel's centre gives how much of
-    /// the pixel an edge covers, which smooths the edges as well as many samples would, at the cost of one.
+    /// Paints a shape given as its signed distance (in shares of the size about the picture's centre, negative
+    /// inside): the core in white over a rim <paramref name="rim"/> wide around it in dark grey.
     /// </summary>
-    private static Sprite Paint(string name, int size, float rim, Func<Vector2, float> distance)
-    {
-        var pixels = new Color[size * size];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var pixelsOut = distance(new Vector2((x + 0.5f) / size - 0.5f, (y + 0.5f) / size - 0.5f)) * size;
-                var core = Coverage(pixelsOut);
-                var shape = Coverage(pixelsOut - (rim * size));
-                var light = shape <= 0f ? 0f : core / shape;
-                pixels[(y * size) + x] = new Color(
-                    Rim.R + ((1f - Rim.R) * light), Rim.G + ((1f - Rim.G) * light), Rim.B + ((1f - Rim.B) * light), shape);
-            }
-        }
-
-        return new Sprite(name, size, size, pixels);
-    }
-
-    /// <summary>How much of a pixel an edge this many pixels away covers: half at the edge, none a pixel outside it.</summary>
-    private static float Coverage(float pixelsOutside) => Math.Clamp(0.5f - pixelsOutside, 0f, 1f);
+    private static Sprite Paint(string name, int size, float rim, Func<Vector2, float> distance) => new HudPainter(size)
+        .Paint(p => distance(p - Middle) - rim, Rim)
+        .Paint(p => distance(p - Middle), Color.White)
+        .ToSprite(name);
 
     private static Sprite Dart(int heading, int headings, int size)
     {
@@ -92,7 +77,7 @@ public static class ReadoutSprites
 
         // Back from the screen's clockwise turn (y down) to the upright dart.
         return Paint($"Arrow {heading}", size, ArrowRim, p =>
-            PolygonDistance(new Vector2((p.X * cos) + (p.Y * sin), (-p.X * sin) + (p.Y * cos)), DartCorners));
+            Polygon(new Vector2((p.X * cos) + (p.Y * sin), (-p.X * sin) + (p.Y * cos)), DartCorners));
     }
 
     /// <summary>The picture turned a right angle clockwise: what pointed up points right.</summary>
@@ -109,30 +94,5 @@ public static class ReadoutSprites
         }
 
         return new Sprite(name, size, size, pixels);
-    }
-
-    private static float PolygonDistance(Vector2 p, Vector2[] corners)
-    {
-        var nearest = float.PositiveInfinity;
-        var inside = false;
-        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
-        {
-            var a = corners[j];
-            var b = corners[i];
-            nearest = MathF.Min(nearest, SegmentDistance(p, a, b));
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside ? -nearest : nearest;
-    }
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var along = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, along) / along.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + (along * t));
     }
 }
