@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Platform;
-using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -48,8 +47,7 @@ public static class DemoWidgets
         var count = Text(engine, "Press Count Text", counter, "Presses: 0", 36f, Color.White);
         var buttonObject = Panel(engine, "Button", canvas, Bottom, new Vector2(0f, -40f), new Vector2(320f, 96f), ButtonColor);
         Text(engine, "Button Text", buttonObject, "PRESS ME", 40f, Color.White);
-        var click = buttonObject.AddComponent<AudioSource>();
-        click.Clip = new GameSounds().Click;
+        var click = ClickSource(buttonObject, new GameSounds());
         var presses = 0;
         buttonObject.AddComponent<Button>().Click += () =>
         {

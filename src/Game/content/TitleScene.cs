@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Platform;
-using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Progression;
@@ -36,8 +35,7 @@ public static class TitleScene
 
         var play = Panel(engine, "Play", canvas, Bottom, new Vector2(0f, -110f), new Vector2(320f, 96f), PlayColor);
         Text(engine, "Play Text", play, "PLAY", 48f, Color.White);
-        var click = play.AddComponent<AudioSource>();
-        click.Clip = new GameSounds().Click;
+        var click = ClickSource(play, new GameSounds());
         play.AddComponent<Button>().Click += () =>
         {
             click.Play();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -50,6 +51,14 @@ public static class WidgetKit
         var image = target.GetComponent<Image>()!;
         image.Fill = method;
         image.FillAmount = amount;
+    }
+
+    /// <summary>The press sound every button of a panel shares, on the panel itself.</summary>
+    public static AudioSource ClickSource(SceneObject panel, GameSounds sounds)
+    {
+        var source = panel.AddComponent<AudioSource>();
+        source.Clip = sounds.Click;
+        return source;
     }
 
     /// <summary>A shadowed label filling its parent, centred.</summary>

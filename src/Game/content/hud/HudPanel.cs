@@ -39,8 +39,7 @@ public static class HudPanel
         var menu = managers.AddComponent<GameMenuControl>();
         menu.GunHeatNormal = GunHeatNormal;
         menu.GunHeatAlarm = GunHeatAlarm;
-        var click = panel.AddComponent<AudioSource>();
-        click.Clip = sounds.Click;
+        var click = ClickSource(panel, sounds);
 
         // First, so that it lies under every button and takes only the presses they leave.
         AddStickArea(engine, panel, menu);

@@ -102,13 +102,6 @@ public static class MenuPanels
         return card;
     }
 
-    private static AudioSource ClickSource(SceneObject panel, GameSounds sounds)
-    {
-        var source = panel.AddComponent<AudioSource>();
-        source.Clip = sounds.Click;
-        return source;
-    }
-
     private static void AddButton(
         Engine engine, string name, SceneObject card, Vector2 offset, Vector2 size, Color color, string caption, AudioSource click,
         Action onClick, Vector2? anchor = null)
