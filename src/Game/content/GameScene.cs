@@ -41,7 +41,6 @@ public static class GameScene
         managers.AddComponent<MissileCreator>().prfStandartMissile = MissileTemplates.Standard();
         AddBulletPool(engine, managers.AddComponent<BulletCreator>());
         MatchHud.Build(engine, managers, sounds);
-        managers.AddComponent<MatchKeys>();
         if (setup.Autopilot)
         {
             managers.AddComponent<Autopilot>();

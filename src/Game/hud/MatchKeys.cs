@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Input;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -24,17 +23,16 @@ public sealed class MatchKeys : Component
     // Long enough to read the new scheme, short enough not to hide the fight. Unscaled, so it also fades while paused.
     private const float ToastSeconds = 1.5f;
 
-    private static readonly Vector2 ToastOffset = new(0f, 120f);
-    private static readonly Vector2 ToastSize = new(520f, 44f);
-    private static readonly Color ToastShadow = Color.FromBytes(0, 0, 0, 140);
 
     private static readonly Key[] AbilityKeys = [Key.Space, Key.SecondaryClick];
     private static readonly Key[] PauseKeys = [Key.Escape, Key.P];
 
     private bool _isSteering;
     private bool _isAbilityHeld;
-    private Label? _toast;
-    private float _toastLeft;
+    private float txtToastLeft;
+
+    /// <summary>A one-line notice near the top of the HUD that names the mouse scheme for a moment after a switch.</summary>
+    public Label? txtToast { get; set; }
 
     /// <summary>The scheme the player chose last time, so a new match steers as the last one did.</summary>
     protected override void OnStart()
@@ -44,7 +42,7 @@ public sealed class MatchKeys : Component
             hud.PointToSteer = CommonVariables.GetSteeringScheme(Engine.Store) == CommonVariables.PointToSteerScheme;
         }
 
-        _toast = BuildToast();
+        txtToast?.SceneObject.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -163,46 +161,29 @@ public sealed class MatchKeys : Component
         return input.IsButtonDown(button);
     }
 
-    /// <summary>A one-line notice under the top of the HUD panel, hidden until the scheme changes.</summary>
-    private Label? BuildToast()
-    {
-        if (GameSceneMenuTransition.instance is not { Panels.Count: > GameSceneMenuTransition.HudPanel } panels)
-        {
-            return null;
-        }
-
-        var toast = Engine.CreateObject("Steering Toast", panels.Panels[GameSceneMenuTransition.HudPanel].Transform);
-        toast.AddComponent<LayoutRect>().Pin(new Vector2(0.5f, 0f), ToastOffset, ToastSize);
-        var label = toast.AddComponent<Label>();
-        label.FontSize = 28f;
-        label.ShadowColor = ToastShadow;
-        toast.SetActive(false);
-        return label;
-    }
-
     private void ShowToast(string text)
     {
-        if (_toast is null)
+        if (txtToast is null)
         {
             return;
         }
 
-        _toast.Text = text;
-        _toast.SceneObject.SetActive(true);
-        _toastLeft = ToastSeconds;
+        txtToast.Text = text;
+        txtToast.SceneObject.SetActive(true);
+        txtToastLeft = ToastSeconds;
     }
 
     private void FadeToast()
     {
-        if (_toast is null || _toastLeft <= 0f)
+        if (txtToast is null || txtToastLeft <= 0f)
         {
             return;
         }
 
-        _toastLeft -= Engine.Time.UnscaledDelta;
-        if (_toastLeft <= 0f)
+        txtToastLeft -= Engine.Time.UnscaledDelta;
+        if (txtToastLeft <= 0f)
         {
-            _toast.SceneObject.SetActive(false);
+            txtToast.SceneObject.SetActive(false);
         }
     }
 }

@@ -19,7 +19,6 @@ internal sealed class MatchKeysStage : IDisposable
         // The HUD's flags outlive scenes, and an earlier test may have left them raised.
         GameMenuControl.IS_THUMB_DOWN = false;
         Array.Clear(GameMenuControl.ABILITY);
-        Engine.CreateObject("Keys").AddComponent<MatchKeys>();
         _stage.Started();
     }
 

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Skybrawl.Hud;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Widgets;
+using static Skybrawl.Content.WidgetKit;
 
 namespace Skybrawl.Content.Hud;
 
@@ -25,6 +28,8 @@ public static class MatchHud
         MenuPanels.Build(engine, pause, end, managers, sounds);
         FightReadouts.Build(engine, hud, managers, menu);
         managers.AddComponent<InGameAudioManager>().asFire = sounds.Gun;
+        var notice = Widget(engine, "Steering Toast Area", hud, Top, new Vector2(0f, 120f), new Vector2(520f, 44f));
+        managers.AddComponent<MatchKeys>().txtToast = Text(engine, "Steering Toast", notice, string.Empty, 28f, Color.White);
     }
 
     private static SceneObject FullScreen(Engine engine, string name, SceneObject canvas)
