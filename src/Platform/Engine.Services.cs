@@ -1,4 +1,5 @@
 using Skybrawl.Platform.Device;
+using Skybrawl.Platform.Services;
 using Skybrawl.Platform.Storage;
 
 namespace Skybrawl.Platform;
@@ -10,6 +11,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The player's saved record.</summary>
     public KeyValueStore Store { get; }
+
+    /// <summary>Advertisements, sign-in and the leaderboard.</summary>
+    public IAdsAndGameServices AdsAndGameServices { get; }
 
     /// <summary>Writes whatever the store still holds; the host calls it when the game closes.</summary>
     public void Dispose() => Store.Dispose();

@@ -5,6 +5,7 @@ using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.SceneLoading;
+using Skybrawl.Platform.Services;
 using Skybrawl.Platform.Storage;
 using Skybrawl.Platform.Timing;
 
@@ -25,10 +26,13 @@ public sealed partial class Engine
     private int _buildDepth;
     private bool _updatingHasDestroyed;
 
-    public Engine(DeviceServices device, KeyValueStore store)
+    /// <param name="adsAndGameServices">Makes the ads and game-services package; the local stand-in when left out.</param>
+    public Engine(DeviceServices device, KeyValueStore store, Func<Engine, IAdsAndGameServices>? adsAndGameServices = null)
     {
         Device = device;
         Store = store;
+        AdsAndGameServices = adsAndGameServices?.Invoke(this)
+                             ?? new LocalAdsAndGameServices(this, Path.GetDirectoryName(store.FilePath)!);
         Routines = new RoutineScheduler(Time, ReportFault);
         Scenes = new SceneLoader(this);
         DebugLines = new DebugLines(Time);

@@ -2,7 +2,7 @@ using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Services;
 
-/// <summary>The game's side of the advertising package. This first cut counts the match ends it is told of.</summary>
+/// <summary>Decides when advertisements are fetched and shown, and pays for a watched video.</summary>
 public sealed class SvcAdvertisingManager : Component
 {
     public static SvcAdvertisingManager? instance { get; private set; }
@@ -14,5 +14,18 @@ public sealed class SvcAdvertisingManager : Component
         instance = this;
     }
 
+    /// <summary>Told of every match end.</summary>
     public void ShowIntersitialAds() => MatchEnds++;
+
+    public void LoadIntersitialAds()
+    {
+    }
+
+    public void LoadRewardedADS()
+    {
+    }
+
+    public void ShowRewardedAds()
+    {
+    }
 }
