@@ -33,7 +33,7 @@ internal abstract class OverlayCard
     {
     }
 
-    /// <summary>What Esc does: the card's own way of backing out.</summary>
+    /// <summary>What Esc (or the pad's B) does: the card's own way of backing out.</summary>
     public abstract void Cancel();
 
     protected abstract void Build(SceneObject layer);

@@ -77,7 +77,7 @@ internal sealed class ServicesOverlay : Component
         var delta = Engine.Time.UnscaledDelta;
         _clock?.Advance(delta);
         RunDueAnswers();
-        if (_showing is { } card && Engine.Input.WasKeyPressed(Key.Escape) && card.OpenedFrame < Engine.Time.FrameCount)
+        if (_showing is { } card && BackedOut() && card.OpenedFrame < Engine.Time.FrameCount)
         {
             card.Cancel();
         }
@@ -88,6 +88,9 @@ internal sealed class ServicesOverlay : Component
             _notice = null;
         }
     }
+
+    // Esc on the keyboard, B (the pad's usual "back") on a gamepad.
+    private bool BackedOut() => Engine.Input.WasKeyPressed(Key.Escape) || Engine.Input.WasButtonPressed(GamepadButton.B);
 
     private void ShowNext()
     {

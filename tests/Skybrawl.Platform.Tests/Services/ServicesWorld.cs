@@ -75,6 +75,18 @@ public sealed class ServicesWorld : IDisposable
         StepFrames();
     }
 
+    /// <summary>Presses the gamepad's B for one frame and lets it go the next.</summary>
+    public void PressGamepadBack()
+    {
+        _keys.GamepadConnected = true;
+        _keys.SetButton(GamepadButton.B, down: true, pressed: true);
+        Engine.Input.Apply(_keys);
+        StepFrames();
+        _keys.SetButton(GamepadButton.B, down: false);
+        Engine.Input.Apply(_keys);
+        StepFrames();
+    }
+
     /// <summary>Signs the profile in through its dialog, as a first-time player does, and clears the record.</summary>
     public void SignIn()
     {

@@ -10,12 +10,14 @@ public sealed class SignInTests
         SignIn,
         Cancel,
         Escape,
+        GamepadBack,
     }
 
     [Theory]
     [InlineData(Answer.SignIn, "login", true)]
     [InlineData(Answer.Cancel, "login-failed", false)]
     [InlineData(Answer.Escape, "login-failed", false)]
+    [InlineData(Answer.GamepadBack, "login-failed", false)]
     public void SignIn_Dialog_AnswersWithOneLoginEvent(Answer answer, string expected, bool signedIn)
     {
         using var folder = new TemporaryFolder();
@@ -32,8 +34,11 @@ public sealed class SignInTests
             case Answer.Cancel:
                 world.Tap(SignInCard.CancelButton);
                 break;
-            default:
+            case Answer.Escape:
                 world.PressEscape();
+                break;
+            default:
+                world.PressGamepadBack();
                 break;
         }
 
