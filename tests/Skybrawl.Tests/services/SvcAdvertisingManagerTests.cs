@@ -1,5 +1,6 @@
 using System.Text;
 using Skybrawl.Frontend;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
 using Skybrawl.Services;
@@ -95,15 +96,27 @@ public sealed class SvcAdvertisingManagerTests
         }
     }
 
-    [Theory]
-    [InlineData(true, true, SvcAdvertisingManager.VideoReward)] // watched in the market: paid, redrawn, confirmed
-    [InlineData(true, false, SvcAdvertisingManager.VideoReward)] // no market open: paid all the same
-    [InlineData(false, true, 0)] // skipped: nothing
-    public void RewardedVideo_PaysOnlyWhenWatched_AndAsksForTheNextOne(bool completed, bool withMarket, int paid)
+    public enum Market
     {
+        None,
+        Open,
+
+        /// <summary>A market of another engine, which a stale static instance still names.</summary>
+        OfAnotherEngine,
+    }
+
+    [Theory]
+    [InlineData(true, Market.Open, SvcAdvertisingManager.VideoReward)] // watched in the market: paid, redrawn, confirmed
+    [InlineData(true, Market.None, SvcAdvertisingManager.VideoReward)] // no market open: paid all the same
+    [InlineData(true, Market.OfAnotherEngine, SvcAdvertisingManager.VideoReward)] // paid, and that market is left alone
+    [InlineData(false, Market.Open, 0)] // skipped: nothing
+    public void RewardedVideo_PaysOnlyWhenWatched_AndAsksForTheNextOne(bool completed, Market market, int paid)
+    {
+        using var other = new TestWorld();
+        var otherDialog = market == Market.OfAnotherEngine ? AddMarket(other.Engine) : null;
         using var stage = new ServicesStage();
         CommonVariables.SetGold(stage.Engine.Store, SavedGold);
-        var dialog = withMarket ? AddMarket(stage) : null;
+        var dialog = market == Market.Open ? AddMarket(stage.Engine) : null;
         stage.World.StepFrames();
         Ads.LoadRewardedADS();
         stage.Package.IsRewardedVideoReady = true;
@@ -123,7 +136,8 @@ public sealed class SvcAdvertisingManagerTests
         stage.World.StepFrames();
 
         Assert.Equal(SavedGold + paid, CommonVariables.GetGold(stage.Engine.Store));
-        Assert.Equal(completed && withMarket, dialog?.ActiveSelf ?? false);
+        Assert.Equal(completed && market == Market.Open, dialog?.ActiveSelf ?? false);
+        Assert.False(otherDialog?.ActiveSelf ?? false);
         Assert.Equal(2, stage.CountOf(LoadRewardedVideo));
         Assert.Equal(
             1, stage.LogCount(completed ? SvcAdvertisingManager.RewardedCompletedLine : SvcAdvertisingManager.RewardedSkippedLine));
@@ -178,9 +192,12 @@ public sealed class SvcAdvertisingManagerTests
         stage.World.StepFrames();
 
         Ads.Enabled = false;
+        stage.Package.RaiseInterstitialCompleted();
         stage.Package.RaiseRewardedCompleted();
+        stage.Package.RaiseRewardedSkipped();
         stage.World.StepFrames();
         Assert.Equal(SavedGold, CommonVariables.GetGold(stage.Engine.Store));
+        Assert.Empty(stage.World.DeveloperLog);
 
         Ads.Enabled = true;
         stage.Package.RaiseRewardedCompleted();
@@ -189,10 +206,10 @@ public sealed class SvcAdvertisingManagerTests
     }
 
     /// <summary>The least of a market the reward needs: the panel and its hidden reward dialog.</summary>
-    private static SceneObject AddMarket(ServicesStage stage)
+    private static SceneObject AddMarket(Engine engine)
     {
-        var market = stage.Engine.CreateObject("Market");
-        var dialog = stage.Engine.CreateObject("Video Reward Dialog", market.Transform);
+        var market = engine.CreateObject("Market");
+        var dialog = engine.CreateObject("Video Reward Dialog", market.Transform);
         dialog.SetActive(false);
         market.AddComponent<MarketAircraftMenu>().dlgVideoReward = dialog;
         return dialog;

@@ -16,10 +16,17 @@ public sealed class SvcLeaderboardsManagerTests
     [Theory]
     [InlineData(true, 1, 1)] // signed in before, online: once, half a second in
     [InlineData(false, 1, 0)] // offline at start: not this run
-    [InlineData(true, 0, 0)] // never signed in, or signed out since
-    public void AutomaticSignIn_HalfASecondAfterStart_OnlyOnlineAndWhenEnabled(bool online, int autoLogIn, int signIns)
+    [InlineData(true, 0, 0)] // signed out since
+    [InlineData(true, null, 0)] // the first run: never signed in
+    public void AutomaticSignIn_HalfASecondAfterStart_OnlyOnlineAndWhenEnabled(bool online, int? autoLogIn, int signIns)
     {
-        using var stage = new ServicesStage(online: online, beforeBuild: engine => engine.Store.SetInt(SvcLeaderboardsManager.AUTO_LOG_IN, autoLogIn));
+        using var stage = new ServicesStage(online: online, beforeBuild: engine =>
+        {
+            if (autoLogIn is { } saved)
+            {
+                engine.Store.SetInt(SvcLeaderboardsManager.AUTO_LOG_IN, saved);
+            }
+        });
         stage.World.StepFrames();
 
         stage.World.StepSeconds(0.48);
