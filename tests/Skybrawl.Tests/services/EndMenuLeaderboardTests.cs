@@ -25,7 +25,7 @@ public sealed class EndMenuLeaderboardTests
         stage.Engine.Destroy(player.SceneObject);
         stage.World.StepSeconds(1.1);
 
-        MenuTransitionTaps.Tap(stage.World, MenuPanels.EndLeaderboardButton);
+        stage.World.Tap(MenuTransitionTaps.Find(stage.Engine, MenuPanels.EndLeaderboardButton));
 
         Assert.Equal(asked, Assert.Single(stage.Package.Calls, call => call != nameof(ScriptedAdsAndGameServices.LoadInterstitial)));
     }
