@@ -15,15 +15,24 @@ public sealed class TestWorld : IDisposable
     private readonly TestEngine _services;
     private readonly InputFrame _input = new();
 
-    public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null)
+    /// <param name="online">Whether the device reports a network connection.</param>
+    /// <param name="scriptedPackage">The ads and game-services package is one the test plays by hand (<see cref="Package"/>).</param>
+    public TestWorld(
+        double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null, bool online = true, bool scriptedPackage = false)
     {
-        _services = new TestEngine(random: random);
+        _services = new TestEngine(random: random, online: online, scriptedPackage: scriptedPackage);
         Host = new HeadlessHost(Engine, frameStep);
     }
 
     public Engine Engine => _services.Engine;
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The scripted package, when the world was made with one.</summary>
+    public ScriptedAdsAndGameServices? Package => _services.Package;
+
+    /// <summary>The developer log's lines.</summary>
+    public IReadOnlyList<string> DeveloperLog => _services.Log.Lines;
 
     public List<string> Log { get; } = [];
 

@@ -13,7 +13,7 @@ public static class CommonObjects
 {
     public static void Ensure(Engine engine)
     {
-        if (!HasKept<CommonItems>(engine))
+        if (!Has<CommonItems>(engine))
         {
             var common = engine.CreateObject("Common Items");
             common.KeepAcrossLoads();
@@ -22,22 +22,28 @@ public static class CommonObjects
             common.AddComponent<CommonItems>().Aircrafts.AddRange(AircraftList.Create());
         }
 
-        if (!HasKept<SvcAdvertisingManager>(engine))
+        // The services keep themselves: SvcInitialize, first on the object, holds it across loads when it starts the
+        // package. Its creation step only runs once the build completes, so the object is found by what it carries.
+        if (!Has<SvcInitialize>(engine))
         {
             var services = engine.CreateObject("Services");
-            services.KeepAcrossLoads();
+            services.AddComponent<SvcInitialize>();
             services.AddComponent<SvcAdvertisingManager>();
+            services.AddComponent<SvcLeaderboardsManager>();
+            services.AddComponent<SvcUtility>();
         }
     }
 
     // The engine's own objects are searched rather than the static instance: an instance can belong to another
     // engine (tests run several), and within one scene build the instance is not set until the build completes.
-    private static bool HasKept<T>(Engine engine)
+    // A scene switch has removed everything not kept before the next build asks, so what is found here is either
+    // kept or made earlier in this same build.
+    private static bool Has<T>(Engine engine)
         where T : Component
     {
         foreach (var root in engine.Roots)
         {
-            if (root.IsKeptAcrossLoads && root.IsAlive && !root.IsDestroyPending && root.GetComponent<T>() is not null)
+            if (root.IsAlive && !root.IsDestroyPending && root.GetComponent<T>() is not null)
             {
                 return true;
             }

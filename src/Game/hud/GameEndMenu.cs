@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Services;
 
 namespace Skybrawl.Hud;
 
@@ -52,4 +53,7 @@ public sealed class GameEndMenu : Component
     public void OnClick_Restart() => Engine.Scenes.Load(Engine.Scenes.Active!.Name);
 
     public void OnClick_MainMenu() => Engine.Scenes.Load(MainMenuScene);
+
+    /// <summary>Signs in first if need be; otherwise the saved best goes to the leaderboard and it opens.</summary>
+    public void OnClick_Leaderboard() => SvcLeaderboardsManager.instance!.ShowLeaderboards();
 }

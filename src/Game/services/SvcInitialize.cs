@@ -7,5 +7,14 @@ public sealed class SvcInitialize : Component
 {
     protected override void OnCreate()
     {
+        var package = Engine.AdsAndGameServices;
+        if (package.IsRuntimeInitialized)
+        {
+            // Another services object already started the package and lives on; this copy goes with its scene.
+            return;
+        }
+
+        SceneObject.KeepAcrossLoads();
+        package.InitializeRuntime();
     }
 }

@@ -5,18 +5,23 @@ namespace Skybrawl.Services;
 /// <summary>The package's native alert and store-rating prompt, as the game asks for them.</summary>
 public sealed class SvcUtility : Component
 {
+    public const string NotReadyTitle = "OOOPSSS";
+    public const string NotReadyMessage = "Rewarded video is not ready.Please try again later.";
+    public const string NotReadyButton = "Ok";
+
     public static SvcUtility? instance { get; private set; }
 
     protected override void OnCreate()
     {
-        instance = this;
+        if (!instance.IsLiveIn(Engine))
+        {
+            instance = this;
+        }
     }
 
-    public void RewardedAdsNotReady()
-    {
-    }
+    /// <summary>Tells the player the video cannot play yet; nothing waits for the button.</summary>
+    public void RewardedAdsNotReady() =>
+        Engine.AdsAndGameServices.ShowNativeAlert(NotReadyTitle, NotReadyMessage, NotReadyButton);
 
-    public void ShowRatingDialog()
-    {
-    }
+    public void ShowRatingDialog() => Engine.AdsAndGameServices.RequestStoreRating();
 }

@@ -15,6 +15,7 @@ using Skybrawl.Platform.Widgets;
 using Skybrawl.Progression;
 using Skybrawl.Services;
 using Skybrawl.Testing;
+using Skybrawl.Tests.Pilots;
 using Skybrawl.Weapons;
 
 namespace Skybrawl.Tests.Support;
@@ -30,6 +31,9 @@ public sealed class MatchStage : IDisposable
     public const float FlightHeight = 10f;
     public const float SpawnRingRadius = 60f;
 
+    /// <summary>Where the ad counter starts on a stage made without a random source of the test's own.</summary>
+    public const int AdCounterStart = 3;
+
     private const string SceneName = "Stage";
 
     // The clips never change, and synthesising them for every stage would slow every match test.
@@ -40,7 +44,9 @@ public sealed class MatchStage : IDisposable
         GameStateManager.eGameType gameType = GameStateManager.eGameType.OVER_CROWDED, int aircraftCount = 2, bool normalPilots = false,
         IRandom? random = null)
     {
-        World = new TestWorld(random: random);
+        // The ad counter's start is drawn in the services' first scene, before any match; scripting that one draw
+        // keeps the match's own draws in the order the seeded tests were written against.
+        World = new TestWorld(random: random ?? new ScriptedDraws().Ints(2, 4, AdCounterStart), scriptedPackage: true);
         World.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)gameType);
         World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots));
     }
@@ -48,6 +54,12 @@ public sealed class MatchStage : IDisposable
     public TestWorld World { get; }
 
     public Engine Engine => World.Engine;
+
+    /// <summary>The ads and game-services package, played by the test.</summary>
+    public ScriptedAdsAndGameServices Package => World.Package!;
+
+    /// <summary>Interstitials the match ends have asked for: the first match end of a run always asks for one.</summary>
+    public int InterstitialRequests => Package.CountOf(nameof(ScriptedAdsAndGameServices.LoadInterstitial));
 
     public MainLevelManager Manager => MainLevelManager.instance!;
 

@@ -55,7 +55,12 @@ public sealed class CommonObjectsTests
         Assert.True(items.IsKeptAcrossLoads);
         Assert.NotNull(items.GetComponent<FileReader>());
         Assert.NotNull(items.GetComponent<CommonVariables>());
-        Assert.True(Assert.Single(Carriers<SvcAdvertisingManager>(engine)).IsKeptAcrossLoads);
+        var services = Assert.Single(Carriers<SvcAdvertisingManager>(engine));
+        Assert.True(services.IsKeptAcrossLoads);
+        // SvcInitialize comes first: it holds the object across loads before the others wake.
+        Assert.Equal(
+            [typeof(SvcInitialize), typeof(SvcAdvertisingManager), typeof(SvcLeaderboardsManager), typeof(SvcUtility)],
+            services.Components.Select(component => component.GetType()));
     }
 
     private static List<SceneObject> Carriers<T>(Engine engine)

@@ -27,7 +27,8 @@ public sealed class GameSceneTests(LoadedMatchScene scene) : IClassFixture<Loade
             MainLevelManager.instance, PointController.instance, GoldController.instance, AircraftCreator.instance,
             GunCreator.instance, PlayerCreator.instance, BotCreator.instance, EffectsCreator.instance,
             BoostCreator.instance, BulletCreator.instance, GameMenuControl.instance, GameSceneMenuTransition.instance,
-            GameEndMenu.instance, CameraFollow.instance, SvcAdvertisingManager.instance,
+            GameEndMenu.instance, CameraFollow.instance, SvcAdvertisingManager.instance, SvcLeaderboardsManager.instance,
+            SvcUtility.instance,
         ];
         // An instance left over from an earlier engine would pass a null check but belongs to no live scene.
         Assert.All(managers, manager => Assert.Same(engine, manager?.Engine));

@@ -2,7 +2,6 @@ using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Progression;
-using Skybrawl.Services;
 using Skybrawl.Tests.Support;
 
 namespace Skybrawl.Tests.Match;
@@ -33,7 +32,7 @@ public sealed class MatchEndTests
         Assert.Equal(SavedGold + 5, CommonVariables.GetGold(store));
         Assert.Equal(GameMenuControl.NoCounting, GameMenuControl.instance.OutOfBorderCount);
         stage.World.StepFrames(59);
-        AssertEndMenuClosed();
+        AssertEndMenuClosed(stage);
 
         stage.World.StepFrames();
 
@@ -41,11 +40,11 @@ public sealed class MatchEndTests
         Assert.True(GameEndMenu.instance!.IsShown);
         Assert.Equal(57, GameEndMenu.instance.Score);
         Assert.Equal(isHigh, GameEndMenu.instance.IsHighScore);
-        Assert.Equal(1, SvcAdvertisingManager.instance!.MatchEnds);
+        Assert.Equal(1, stage.InterstitialRequests);
 
         stage.World.StepSeconds(2);
 
-        Assert.Equal(1, SvcAdvertisingManager.instance.MatchEnds);
+        Assert.Equal(1, stage.InterstitialRequests);
     }
 
     [Fact]
@@ -58,15 +57,15 @@ public sealed class MatchEndTests
         Die(stage, aircraft[0], aircraft[1].Id);
         stage.World.StepSeconds(5);
 
-        AssertEndMenuClosed();
+        AssertEndMenuClosed(stage);
 
         stage.Engine.Time.Scale = 1f;
         stage.World.StepFrames(59);
-        AssertEndMenuClosed();
+        AssertEndMenuClosed(stage);
         stage.World.StepFrames();
 
         Assert.Equal(GameSceneMenuTransition.EndPanel, GameSceneMenuTransition.instance!.ActivePanel);
-        Assert.Equal(1, SvcAdvertisingManager.instance!.MatchEnds);
+        Assert.Equal(1, stage.InterstitialRequests);
     }
 
     // As the game does it: the pilot starts the end, then the aircraft reports its death and goes.
@@ -77,10 +76,10 @@ public sealed class MatchEndTests
         stage.Engine.Destroy(player.SceneObject);
     }
 
-    private static void AssertEndMenuClosed()
+    private static void AssertEndMenuClosed(MatchStage stage)
     {
         Assert.Equal(GameSceneMenuTransition.HudPanel, GameSceneMenuTransition.instance!.ActivePanel);
         Assert.False(GameEndMenu.instance!.IsShown);
-        Assert.Equal(0, SvcAdvertisingManager.instance!.MatchEnds);
+        Assert.Equal(0, stage.InterstitialRequests);
     }
 }

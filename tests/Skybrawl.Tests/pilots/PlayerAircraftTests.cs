@@ -5,7 +5,6 @@ using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
-using Skybrawl.Services;
 using Skybrawl.Tests.Aircraft;
 using Skybrawl.Tests.Support;
 using Skybrawl.Weapons;
@@ -351,7 +350,7 @@ public sealed class PlayerAircraftTests : IDisposable
 
         // The end score is read from the player's record, which the scored death removes.
         Assert.Equal((true, 7), (GameEndMenu.instance!.IsShown, GameEndMenu.instance.Score));
-        Assert.Equal(1, SvcAdvertisingManager.instance!.MatchEnds);
+        Assert.Equal(1, stage.InterstitialRequests);
         Assert.Single(deaths);
     }
 

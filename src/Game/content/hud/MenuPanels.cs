@@ -21,6 +21,7 @@ public static class MenuPanels
     public const string PauseMainMenuButton = "Pause Main Menu Button";
     public const string EndRestartButton = "End Restart Button";
     public const string EndMainMenuButton = "End Main Menu Button";
+    public const string EndLeaderboardButton = "End Leaderboard Button";
 
     private static readonly Color TitleColor = Color.FromBytes(255, 200, 40);
     private static readonly Color DefeatColor = Color.FromBytes(255, 104, 72);
@@ -37,7 +38,10 @@ public static class MenuPanels
     private static readonly Color Quiet = Color.FromBytes(72, 82, 108);
 
     private static readonly Vector2 StackedButton = new(320f, 72f);
-    private static readonly Vector2 PairedButton = new(236f, 76f);
+    // The end card: the way on spans the card, the two ways elsewhere share the row under it.
+    private static readonly Vector2 EndCard = new(640f, 620f);
+    private static readonly Vector2 WideButton = new(572f, 76f);
+    private static readonly Vector2 PairedButton = new(280f, 68f);
 
     public static void Build(Engine engine, SceneObject pause, SceneObject end, SceneObject managers, GameSounds sounds)
     {
@@ -67,7 +71,7 @@ public static class MenuPanels
     private static void BuildEnd(Engine engine, SceneObject panel, GameEndMenu endMenu, GameSounds sounds)
     {
         var click = ClickSource(panel, sounds);
-        var card = CardWithTitle(engine, panel, "End", new Vector2(560f, 520f), "MATCH OVER", DefeatColor);
+        var card = CardWithTitle(engine, panel, "End", EndCard, "MATCH OVER", DefeatColor);
 
         var caption = Widget(engine, "End Score Caption", card, Top, new Vector2(0f, 128f), new Vector2(400f, 28f));
         Text(engine, "End Score Caption Text", caption, "SCORE", 24f, Caption);
@@ -84,8 +88,9 @@ public static class MenuPanels
         endMenu.txtDownedBy = Text(engine, "Downed By Text", downedBy, string.Empty, 26f, Note);
         endMenu.txtDownedBy.SceneObject.SetActive(false);
 
-        AddButton(engine, EndRestartButton, card, new Vector2(-128f, -32f), PairedButton, Primary, "RESTART", click, endMenu.OnClick_Restart, Bottom);
-        AddButton(engine, EndMainMenuButton, card, new Vector2(128f, -32f), PairedButton, Quiet, "MAIN MENU", click, endMenu.OnClick_MainMenu, Bottom);
+        AddButton(engine, EndRestartButton, card, new Vector2(0f, -120f), WideButton, Primary, "RESTART", click, endMenu.OnClick_Restart, Bottom);
+        AddButton(engine, EndLeaderboardButton, card, new Vector2(-146f, -34f), PairedButton, Secondary, "LEADERBOARD", click, endMenu.OnClick_Leaderboard, Bottom);
+        AddButton(engine, EndMainMenuButton, card, new Vector2(146f, -34f), PairedButton, Quiet, "MAIN MENU", click, endMenu.OnClick_MainMenu, Bottom);
     }
 
     /// <summary>The dimmed backdrop, the centred card and its title with a short rule under it.</summary>
