@@ -79,7 +79,8 @@ public sealed class MainMenuControlTests(MenuStage stage) : IClassFixture<MenuSt
         var drawn = stage.World.Engine.Widgets.Refresh().Single(node => node.Object == spinner.SceneObject);
         Assert.Equal(RollOf(spinner.Rotation), drawn.Roll, 0.01f);
 
-        stage.World.StepFrames(MenuStage.MatchPreparationSteps);
+        // Long enough for a second load, had one been queued, to have replaced the match as well.
+        stage.World.StepFrames(3 * MenuStage.MatchPreparationSteps);
         Assert.Equal(GameScenes.Game, stage.World.Engine.Scenes.Active?.Name);
         Assert.Equal(builds + 1, stage.MatchBuilds);
     }
