@@ -71,8 +71,10 @@ public sealed class MainMenuControlTests(MenuStage stage) : IClassFixture<MenuSt
         Assert.True(menu.isLoding);
         Assert.Equal(MenuStage.Only(MainMenuControl.LoadingPanel), stage.PanelsShown());
         var before = RollOf(spinner.Rotation);
-        stage.Tap(MenuNames.PlayButton);
-        stage.World.StepFrames(4);
+        // The loading panel now covers the button, so the second press goes to the handler, as one landing in the
+        // same frame as the first would.
+        menu.OnClick_Play();
+        stage.World.StepFrames(6);
 
         // Six frames of a sixtieth of a second at -100 degrees a second.
         Assert.Equal(-10f, RollOf(spinner.Rotation) - before, 0.01f);
