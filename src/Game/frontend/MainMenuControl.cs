@@ -38,9 +38,11 @@ public sealed class MainMenuControl : Component
     /// <summary>Set once play is pressed: a second press would queue a second load.</summary>
     public bool isLoding { get; private set; }
 
+    // The window draws a newly loaded scene once before its first frame, so the labels are filled now as well.
     protected override void OnCreate()
     {
         instance = this;
+        Reset();
     }
 
     protected override void OnStart() => Reset();

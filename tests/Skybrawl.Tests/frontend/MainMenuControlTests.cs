@@ -27,6 +27,19 @@ public sealed class MainMenuControlTests(MenuStage stage) : IClassFixture<MenuSt
     }
 
     [Fact]
+    public void Menu_ShowsTheSavedModeAndBest_AlreadyWhenDrawnBeforeItsFirstFrame()
+    {
+        CommonVariables.SetPlayerLastGameMode(stage.World.Engine.Store, 2);
+        stage.World.Engine.Store.SetInt(CommonVariables.PREF_HIGHSCORE, 77);
+
+        stage.World.Engine.Scenes.Load(GameScenes.Main);
+
+        var menu = MainMenuControl.instance!;
+        Assert.Equal(("4 TEAMS", "BEST:77"), (menu.txtGameMode!.Text, menu.txtScore!.Text));
+        Assert.True(MainSceneMenuTransition.instance!.Panels[MainSceneMenuTransition.MainPanel].ActiveSelf);
+    }
+
+    [Fact]
     public void SwitchMode_CyclesFromFfaThroughTheTeams_SavingEveryPress()
     {
         var menu = stage.Open(savedMode: 0);

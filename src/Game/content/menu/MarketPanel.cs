@@ -16,7 +16,7 @@ namespace Skybrawl.Content.Menu;
 internal static class MarketPanel
 {
     private static readonly Vector2 CardSize = new(600f, 480f);
-    private static readonly Vector2 DialogSize = new(420f, 260f);
+    private static readonly Vector2 DialogSize = new(440f, 280f);
 
     public static void Build(Engine engine, SceneObject panel, MarketAircraftMenu market, AudioSource click)
     {
@@ -42,8 +42,10 @@ internal static class MarketPanel
         var dialog = engine.CreateObject(MenuNames.VideoRewardDialog, panel.Transform);
         dialog.AddComponent<Platform.Widgets.LayoutRect>().Fill();
         Dim(engine, dialog);
-        var card = Panel(engine, "Video Reward Card", dialog, Center, Vector2.Zero, DialogSize, MenuStyle.Card);
-        var amount = Widget(engine, "Video Reward Amount", card, Top, new Vector2(0f, 36f), new Vector2(380f, 80f));
+        var card = Panel(engine, "Video Reward Card", dialog, Center, Vector2.Zero, DialogSize, MenuStyle.DialogCard);
+        var caption = Widget(engine, "Video Reward Caption", card, Top, new Vector2(0f, 28f), new Vector2(380f, 28f));
+        Text(engine, "Video Reward Caption Text", caption, "THANKS FOR WATCHING", 22f, MenuStyle.Caption);
+        var amount = Widget(engine, "Video Reward Amount", card, Top, new Vector2(0f, 62f), new Vector2(380f, 80f));
         Text(engine, "Video Reward Amount Text", amount, "+20 GOLD", 64f, MenuStyle.Title);
         CaptionedButton(engine, MenuNames.CloseVideoRewardButton, card, Bottom, new Vector2(0f, -32f), MenuStyle.BackButton,
             MenuStyle.Primary, "CLOSE", MenuStyle.ButtonText, click, market.OnClick_CloseVideoReawrded);

@@ -8,6 +8,9 @@ internal static class MenuStyle
 {
     public static readonly Color Title = Color.FromBytes(255, 200, 40);
     public static readonly Color Card = Color.FromBytes(16, 24, 48, 232);
+
+    /// <summary>Opaque and a shade lighter, so a dialog reads as lying on its card rather than showing it through.</summary>
+    public static readonly Color DialogCard = Color.FromBytes(26, 38, 74);
     public static readonly Color Backdrop = Color.FromBytes(6, 10, 26, 170);
     public static readonly Color Caption = Color.FromBytes(150, 170, 210);
     public static readonly Color Note = Color.FromBytes(214, 222, 238);
