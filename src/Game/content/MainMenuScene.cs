@@ -55,12 +55,12 @@ public sealed class MainMenuScene
             ScreenPanel(engine, MenuNames.LoadingPanel, canvas, shown: false),
             ScreenPanel(engine, MenuNames.ChallengesPanel, canvas, shown: false),
         };
-        MainPanel.Build(engine, panels[0], menu, click);
-        InfoPanels.BuildPlaceholder(engine, panels[1], "SETTINGS", MenuNames.SettingsBackButton, click);
-        MarketPanel.Build(engine, panels[2], market, click);
-        InfoPanels.BuildRoadmap(engine, panels[3], click);
-        LoadingPanel.Build(engine, panels[4], menu, sprites);
-        InfoPanels.BuildPlaceholder(engine, panels[5], "CHALLENGES", MenuNames.ChallengesBackButton, click);
+        MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
+        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
+        MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
+        InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);
+        LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
+        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.ChallengesPanel], "CHALLENGES", MenuNames.ChallengesBackButton, click);
 
         managers.AddComponent<MainSceneMenuTransition>().Panels.AddRange(panels);
     }
