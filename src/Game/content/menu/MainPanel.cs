@@ -35,7 +35,10 @@ internal static class MainPanel
         var name = Widget(engine, "Game Name", panel, TopLeft, new Vector2(Margin, 36f), new Vector2(620f, 100f));
         Text(engine, "Game Name Text", name, "SKYBRAWL", 92f, MenuStyle.Title).Alignment = TextAlignment.Left;
         var strap = Widget(engine, "Strapline", panel, TopLeft, new Vector2(Margin + 4f, 132f), new Vector2(620f, 32f));
-        Text(engine, "Strapline Text", strap, "ARCADE AIR COMBAT", 24f, MenuStyle.Caption).Alignment = TextAlignment.Left;
+        var strapline = Text(engine, "Strapline Text", strap, "ARCADE AIR COMBAT", 24f, MenuStyle.Note);
+        strapline.Alignment = TextAlignment.Left;
+        // Small text over the showcase's islands needs a firmer shadow than the big title does.
+        strapline.ShadowColor = MenuStyle.FirmShadow;
 
         var best = Panel(engine, "Best Score", panel, TopRight, new Vector2(-Margin, 48f), new Vector2(300f, 68f), MenuStyle.Card);
         menu.txtScore = Text(engine, "Best Score Text", best, string.Empty, 36f, MenuStyle.Title);

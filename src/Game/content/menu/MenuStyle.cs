@@ -14,6 +14,7 @@ internal static class MenuStyle
     public static readonly Color Backdrop = Color.FromBytes(6, 10, 26, 170);
     public static readonly Color Caption = Color.FromBytes(150, 170, 210);
     public static readonly Color Note = Color.FromBytes(214, 222, 238);
+    public static readonly Color FirmShadow = Color.FromBytes(0, 0, 0, 230);
 
     // The one way into a match is the brightest; the rest of the menu stays quiet.
     public static readonly Color Primary = Color.FromBytes(240, 120, 40);
