@@ -22,13 +22,16 @@ public static class GameSession
         var device = new DeviceServices(clock, new SeededRandom(seed), log, network, new NoScreenSleep());
         var engine = new Engine(device, new KeyValueStore(folder, log, clock));
         GameScenes.Register(engine, options.Match);
+        if (options.Scene is { } development && DevelopmentScenes.Contains(development))
+        {
+            DevelopmentScenes.Register(engine);
+        }
 
-        var scene = options.Scene ?? GameScenes.StartScene;
-        if (!engine.Scenes.Scenes.Any(s => s.Name == scene))
+        if (options.Scene is { } named && !engine.Scenes.Scenes.Any(s => s.Name == named))
         {
             engine.Dispose();
-            return (null, $"no scene named \"{scene}\"; the game has: "
-                          + string.Join(", ", engine.Scenes.Scenes.Select(s => s.Name)));
+            return (null, $"no scene named \"{named}\"; the game has: "
+                          + string.Join(", ", engine.Scenes.Scenes.Select(s => s.Name).Concat(DevelopmentScenes.Names)));
         }
 
         if (options.Mode is { } mode)
@@ -36,7 +39,16 @@ public static class GameSession
             CommonVariables.SetPlayerLastGameMode(engine.Store, (int)mode);
         }
 
-        engine.Scenes.Load(scene);
+        // The game itself starts at the head of its list, the loading scene.
+        if (options.Scene is { } start)
+        {
+            engine.Scenes.Load(start);
+        }
+        else
+        {
+            engine.Scenes.Load(0);
+        }
+
         return (engine, null);
     }
 }

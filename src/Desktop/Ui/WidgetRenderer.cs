@@ -62,7 +62,7 @@ public sealed class WidgetRenderer : IDisposable
         if (drawsImage)
         {
             var tint = node.Object.GetComponent<Button>()?.CurrentTint ?? PlatformColor.White;
-            _images.Draw(image!, node.Screen, scale, tint, node.Clip);
+            _images.Draw(image!, node.Screen, scale, tint, node.Clip, node.Roll);
         }
 
         if (drawsLabel)

@@ -45,7 +45,7 @@ public sealed class WidgetSystem
         {
             if (frame.Visible)
             {
-                Visit(canvas.SceneObject, canvas, frame, canvas.UnitRect(frame), null);
+                Visit(canvas.SceneObject, canvas, frame, canvas.UnitRect(frame), null, 0f);
             }
         }
 
@@ -124,10 +124,23 @@ public sealed class WidgetSystem
         return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private void Visit(SceneObject target, Canvas canvas, CanvasFrame frame, Rect units, Rect? clip)
+    /// <summary>The turn about z of a widget's own rotation, in degrees; widgets only ever turn in the screen's plane.</summary>
+    private static float RollOf(Quaternion rotation)
+    {
+        if (rotation == Quaternion.Identity)
+        {
+            return 0f;
+        }
+
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+    }
+
+    // The canvas's own object is the frame everything is laid out in, so its turn is not the widgets' roll.
+    private void Visit(SceneObject target, Canvas canvas, CanvasFrame frame, Rect units, Rect? clip, float roll)
     {
         var screen = frame.ToScreen(units);
-        _nodes.Add(new WidgetNode(target, canvas, frame, screen, clip));
+        _nodes.Add(new WidgetNode(target, canvas, frame, screen, clip, roll));
         if (target.GetComponent<ScrollView>() is { Enabled: true, ClipsContent: true })
         {
             clip = clip?.Intersect(screen) ?? screen;
@@ -141,7 +154,7 @@ public sealed class WidgetSystem
             if (childObject.ActiveInHierarchy && childObject.GetComponent<Canvas>() is null)
             {
                 var rect = childObject.GetComponent<LayoutRect>()?.Resolve(units) ?? units;
-                Visit(childObject, canvas, frame, rect, clip);
+                Visit(childObject, canvas, frame, rect, clip, roll + RollOf(childObject.Transform.LocalRotation));
             }
         }
     }

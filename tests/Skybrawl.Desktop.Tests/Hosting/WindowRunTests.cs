@@ -43,7 +43,7 @@ public sealed class WindowRunTests
     {
         using var folder = new TemporaryFolder();
 
-        var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--headless", "--frames", "90", "--seed", "3");
+        var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--headless", "--scene", "Game", "--frames", "90", "--seed", "3");
 
         Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
         Assert.Contains("headless: 90 frames, 1.50 s of game time in scene Game", output, StringComparison.Ordinal);

@@ -16,11 +16,10 @@ namespace Skybrawl.Tests.Content;
 public sealed class GameSceneTests(LoadedMatchScene scene) : IClassFixture<LoadedMatchScene>
 {
     [Fact]
-    public void GameScene_IsWhereTheGameStarts_AndBuildsEveryManagerOfTheMatch()
+    public void GameScene_BuildsEveryManagerOfTheMatch()
     {
         var engine = scene.World.Engine;
 
-        Assert.Equal(GameScenes.Game, GameScenes.StartScene);
         Assert.Equal(GameScenes.Game, engine.Scenes.Active?.Name);
         Component?[] managers =
         [

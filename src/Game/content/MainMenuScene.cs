@@ -1,0 +1,67 @@
+using Skybrawl.Content.Menu;
+using Skybrawl.Frontend;
+using Skybrawl.Match;
+using Skybrawl.Platform;
+using Skybrawl.Platform.Widgets;
+using static Skybrawl.Content.Menu.MenuWidgets;
+using static Skybrawl.Content.WidgetKit;
+
+namespace Skybrawl.Content;
+
+/// <summary>
+/// The main menu: the showcase flying behind, and one screen canvas of six panels switched by
+/// <see cref="MainSceneMenuTransition"/> in its index order (main, settings, market, roadmap, loading, challenges).
+/// One instance serves every load of the menu, so its sounds and pictures are made once; the loading scene's
+/// background load makes them while its bar fills.
+/// </summary>
+public sealed class MainMenuScene
+{
+    private GameSounds? _sounds;
+    private MenuSprites? _sprites;
+
+    /// <summary>The work the menu's first build would otherwise do in one go, a step a frame.</summary>
+    public IEnumerable<float> Prepare()
+    {
+        _sounds ??= new GameSounds();
+        yield return 0.5f;
+        _sprites ??= new MenuSprites();
+        yield return 1f;
+    }
+
+    public void Build(Engine engine)
+    {
+        var sounds = _sounds ??= new GameSounds();
+        var sprites = _sprites ??= new MenuSprites();
+        MainMenuBackdrop.Build(engine);
+        CommonObjects.Ensure(engine);
+
+        // The game state loads the mode the player last chose before the menu shows (and saves) it.
+        var managers = engine.CreateObject("Main Menu Managers");
+        managers.AddComponent<GameStateManager>();
+        var menu = managers.AddComponent<MainMenuControl>();
+        var market = managers.AddComponent<MarketAircraftMenu>();
+        managers.AddComponent<ScreenNeverSleep>();
+
+        var canvas = engine.CreateObject("Main Menu Canvas");
+        canvas.AddComponent<Canvas>();
+        var click = ClickSource(canvas, sounds);
+        // The main panel is up from the start: the window draws the new scene once before its first frame runs.
+        var panels = new[]
+        {
+            ScreenPanel(engine, MenuNames.MainPanel, canvas, shown: true),
+            ScreenPanel(engine, MenuNames.SettingsPanel, canvas, shown: false),
+            ScreenPanel(engine, MenuNames.MarketPanel, canvas, shown: false),
+            ScreenPanel(engine, MenuNames.RoadmapPanel, canvas, shown: false),
+            ScreenPanel(engine, MenuNames.LoadingPanel, canvas, shown: false),
+            ScreenPanel(engine, MenuNames.ChallengesPanel, canvas, shown: false),
+        };
+        MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
+        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
+        MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
+        InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);
+        LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
+        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.ChallengesPanel], "CHALLENGES", MenuNames.ChallengesBackButton, click);
+
+        managers.AddComponent<MainSceneMenuTransition>().Panels.AddRange(panels);
+    }
+}
