@@ -93,7 +93,7 @@ public sealed class MainMenuControl : Component
         MainSceneMenuTransition.instance!.Activate(MarketPanel);
     }
 
-    public void OnClick_Leaderboard() => SvcLeaderboardsManager.instance?.ShowLeaderboards();
+    public void OnClick_Leaderboard() => SvcLeaderboardsManager.instance!.ShowLeaderboards();
 
     public void OnClick_Roadmap() => MainSceneMenuTransition.instance!.Activate(RoadmapPanel);
 

@@ -25,7 +25,8 @@ public sealed class MenuStage : IDisposable
         World.Engine.Scenes.Register(new SceneDefinition(GameScenes.Game, _ => MatchBuilds++, PrepareMatch));
     }
 
-    public TestWorld World { get; } = new();
+    /// <summary>The ads package is one the test plays by hand, so what the menu asks of it can be seen.</summary>
+    public TestWorld World { get; } = new(scriptedPackage: true);
 
     public int MatchBuilds { get; private set; }
 
