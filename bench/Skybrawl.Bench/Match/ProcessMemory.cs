@@ -10,7 +10,9 @@ internal static class ProcessMemory
         try
         {
             var lines = File.ReadAllLines($"/proc/{pid}/status");
-            return (Kilobytes(lines, "VmRSS:") / 1024.0, Kilobytes(lines, "VmHWM:") / 1024.0);
+            return Kilobytes(lines, "VmRSS:") is { } resident && Kilobytes(lines, "VmHWM:") is { } peak
+                ? (resident / 1024.0, peak / 1024.0)
+                : null;
         }
         catch (IOException)
         {
@@ -19,9 +21,9 @@ internal static class ProcessMemory
         }
     }
 
-    private static long Kilobytes(string[] lines, string key)
-    {
-        var line = lines.First(l => l.StartsWith(key, StringComparison.Ordinal));
-        return long.Parse(line[key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
-    }
+    // An exiting process keeps its status file a moment after its memory lines are gone.
+    private static long? Kilobytes(string[] lines, string key) =>
+        lines.FirstOrDefault(l => l.StartsWith(key, StringComparison.Ordinal)) is { } line
+            ? long.Parse(line[key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture)
+            : null;
 }

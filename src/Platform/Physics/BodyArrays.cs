@@ -9,7 +9,6 @@ namespace Skybrawl.Platform.Physics;
 /// <param name="oversizedCellCount">Beyond this many cells a body is cheaper to test directly than to insert everywhere.</param>
 internal sealed class BodyArrays(long oversizedCellCount)
 {
-
     private PhysicsBody[] _bodies = new PhysicsBody[64];
     private Cover[] _covers = new Cover[64];
     private Vector3[] _starts = new Vector3[64];
