@@ -12,7 +12,9 @@ namespace Skybrawl.Bench.Match;
 internal static class ProfileBenchmark
 {
     private const double SettleSeconds = 8;
-    private const int Frames = 1200;
+
+    // Past a few hundred aircraft a frame costs tens of milliseconds; fewer frames keep the run under a minute.
+    private const int CrowdLimit = 192;
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -23,6 +25,7 @@ internal static class ProfileBenchmark
             return 1;
         }
 
+        var frameCount = size > CrowdLimit ? 300 : 1200;
         using var match = BenchMatch.FourTeams(botsOnly: size > 0);
         if (size > 0)
         {
@@ -31,15 +34,15 @@ internal static class ProfileBenchmark
         }
 
         match.StepSeconds(SettleSeconds);
-        var record = new PhaseRecord(Frames);
-        for (var f = 0; f < Frames; f++)
+        var record = new PhaseRecord(frameCount);
+        for (var f = 0; f < frameCount; f++)
         {
             match.StepPhased(record);
         }
 
         Console.WriteLine(size > 0
-            ? $"Profile: bots-only FOUR_TEAMS crowded to {size} aircraft, guns held; {Frames} frames after {SettleSeconds} s."
-            : $"Profile: FOUR_TEAMS as the game builds it (autopilot); {Frames} frames after {SettleSeconds} s.");
+            ? $"Profile: bots-only FOUR_TEAMS crowded to {size} aircraft, guns held; {frameCount} frames after {SettleSeconds} s."
+            : $"Profile: FOUR_TEAMS as the game builds it (autopilot); {frameCount} frames after {SettleSeconds} s.");
         Console.WriteLine(Sampler.MachineLine());
         var table = new ResultTable("phase", "ms median", "ms mean", "ms p99", "bytes/frame mean", "frames that allocate");
         for (var phase = 0; phase < PhasedTick.Names.Length; phase++)
