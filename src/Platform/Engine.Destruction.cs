@@ -32,6 +32,7 @@ public sealed partial class Engine
     /// <summary>Removes every object whose destruction was asked for; removals may queue further ones.</summary>
     private void ProcessDestroyQueue()
     {
+        var removedRoot = false;
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
             var target = _destroyQueue[i];
@@ -40,16 +41,21 @@ public sealed partial class Engine
                 continue;
             }
 
-            if (target.Transform.Parent is null)
-            {
-                _roots.Remove(target);
-            }
-
+            removedRoot |= target.Transform.Parent is null;
             target.Transform.DetachFromParentForRemoval();
             Remove(target);
         }
 
         _destroyQueue.Clear();
+
+        // One pass over the roots and one over the routines for the whole batch, not one per removed object: a
+        // crowded match removes many objects a frame, each a tree of several, and runs several routines per aircraft.
+        if (removedRoot)
+        {
+            _roots.RemoveAll(static root => !root.IsAlive);
+        }
+
+        Routines.StopAllOfRemoved();
     }
 
     // Parents go first, so a component being destroyed can still look at its children.
@@ -68,7 +74,6 @@ public sealed partial class Engine
             Invoke(component, static c => c.OnDestroy());
         }
 
-        Routines.StopAllOf(target);
         _updatingHasDestroyed = true;
         foreach (var child in target.Transform.Children)
         {

@@ -183,7 +183,12 @@ public sealed partial class Engine
     {
         if (oldParent is null && newParent is not null)
         {
-            _roots.Remove(moved);
+            // Searched from the end: a template's children are parented just after they are made, as the newest roots.
+            var index = _roots.LastIndexOf(moved);
+            if (index >= 0)
+            {
+                _roots.RemoveAt(index);
+            }
         }
         else if (oldParent is not null && newParent is null)
         {

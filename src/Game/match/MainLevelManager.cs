@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
@@ -24,6 +23,8 @@ public sealed class MainLevelManager : Component
     private const int FoeColor = 1;
 
     private const double EndMenuDelay = 1;
+
+    private static readonly string[] RankNumbers = ["1", "2", "3"];
 
     public static MainLevelManager? instance { get; private set; }
 
@@ -180,10 +181,12 @@ public sealed class MainLevelManager : Component
             : FoeColor;
     }
 
-    // Rank numbers over the aircraft: only the top three show theirs.
+    // Rank numbers over the aircraft: only the top three show theirs. Every hit comes here, so each aircraft looks
+    // only at the top of the ranking rather than searching all of it: a crowded match would otherwise pay the
+    // square of its roster per hit.
     private void Common()
     {
-        var points = PointController.instance!;
+        var ranking = PointController.instance!.Ordered;
         foreach (var aircraft in CreatedAircrafts)
         {
             if (!aircraft.SceneObject.IsAlive || aircraft.mySigns?.txtRank is not { } rank)
@@ -191,9 +194,22 @@ public sealed class MainLevelManager : Component
                 continue;
             }
 
-            var place = points.GetRank(aircraft.Id);
-            rank.Text = place is >= 0 and < 3 ? (place + 1).ToString(CultureInfo.InvariantCulture) : string.Empty;
+            var place = PlaceInTopThree(ranking, aircraft.Id);
+            rank.Text = place >= 0 ? RankNumbers[place] : string.Empty;
         }
+    }
+
+    private static int PlaceInTopThree(List<PointOwner> ranking, int id)
+    {
+        for (var place = 0; place < Math.Min(RankNumbers.Length, ranking.Count); place++)
+        {
+            if (ranking[place].Id == id)
+            {
+                return place;
+            }
+        }
+
+        return -1;
     }
 
     private IEnumerator<Wait> IFinish()

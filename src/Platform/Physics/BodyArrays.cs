@@ -6,11 +6,9 @@ namespace Skybrawl.Platform.Physics;
 /// The enabled bodies of one kind as the index last saw them, kept in parallel arrays so the per-step passes read
 /// and write plain data and only touch a body's object when a pair needs its exact test.
 /// </summary>
-internal sealed class BodyArrays
+/// <param name="oversizedCellCount">Beyond this many cells a body is cheaper to test directly than to insert everywhere.</param>
+internal sealed class BodyArrays(long oversizedCellCount)
 {
-    /// <summary>Beyond this many cells a body is cheaper to test directly than to insert everywhere.</summary>
-    public const long OversizedCellCount = 64;
-
     private PhysicsBody[] _bodies = new PhysicsBody[64];
     private Cover[] _covers = new Cover[64];
     private Vector3[] _starts = new Vector3[64];
@@ -92,7 +90,7 @@ internal sealed class BodyArrays
         _layerBits[index] = 1 << body.Layer;
         LayerUnion |= _layerBits[index];
         _rayStamps[index] = 0;
-        if (cover.Cells.Count > OversizedCellCount)
+        if (cover.Cells.Count > oversizedCellCount)
         {
             if (OversizedCount == _oversized.Length)
             {
@@ -115,7 +113,7 @@ internal sealed class BodyArrays
         _previousCount = Count;
     }
 
-    public bool IsOversized(int index) => _covers[index].Cells.Count > OversizedCellCount;
+    public bool IsOversized(int index) => _covers[index].Cells.Count > oversizedCellCount;
 
     public Motion MotionOf(int index)
     {

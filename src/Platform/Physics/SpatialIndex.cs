@@ -19,8 +19,14 @@ internal sealed partial class SpatialIndex(LayerPairs layerPairs)
     private const long MovingMaxCells = 1 << 16;
     private const long StaticMaxCells = 1 << 20;
 
-    private readonly BodyArrays _moving = new();
-    private readonly BodyArrays _statics = new();
+    // Moving bodies are filed anew every step, so a big one is cheaper tested directly. Statics are filed once, so
+    // only shapes the size of the whole arena (ground, ceiling) stay out of their grid: an arena's walls and cliffs
+    // would otherwise be tested by every ray and against every moving body, every step.
+    private const long MovingOversizedCellCount = 64;
+    private const long StaticOversizedCellCount = 2048;
+
+    private readonly BodyArrays _moving = new(MovingOversizedCellCount);
+    private readonly BodyArrays _statics = new(StaticOversizedCellCount);
     private readonly CellTable _movingCells = new(MovingMaxCells);
     private readonly CellTable _staticCells = new(StaticMaxCells);
     private readonly uint[] _pairMasks = layerPairs.Masks;

@@ -52,11 +52,12 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void StopAllOf(SceneObject sceneObject)
+    /// <summary>Stops the routines of every component whose object has been removed.</summary>
+    internal void StopAllOfRemoved()
     {
         foreach (var routine in _routines)
         {
-            if (routine.Owner.SceneObject == sceneObject)
+            if (routine.IsRunning && !routine.Owner.SceneObject.IsAlive)
             {
                 routine.Stop();
             }
