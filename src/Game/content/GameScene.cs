@@ -17,15 +17,13 @@ namespace Skybrawl.Content;
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Engine engine) => Build(engine, MatchSetup.Standard);
-
-    public static void Build(Engine engine, MatchSetup setup)
+    public static void Build(Engine engine, MatchSetup setup, SceneAssets assets)
     {
         CommonObjects.Ensure(engine);
         SeparateLayers(engine);
         AddCamera(engine);
 
-        var sounds = new GameSounds();
+        var sounds = assets.Sounds;
         var aircraft = new AircraftTemplates();
         var managers = engine.CreateObject("Managers");
         managers.AddComponent<GameStateManager>();
@@ -36,7 +34,7 @@ public static class GameScene
         managers.AddComponent<PlayerCreator>().PlayerPrefab = aircraft.Player;
         managers.AddComponent<BotCreator>().prfBot = aircraft.Bot;
         AddEffects(managers.AddComponent<EffectsCreator>(), sounds);
-        managers.AddComponent<BoostCreator>().Boosts.AddRange(new BoostTemplates(sounds).Boosts());
+        managers.AddComponent<BoostCreator>().Boosts.AddRange(assets.Boosts.Boosts());
         managers.AddComponent<GoldCreator>().prfGold = PickupTemplates.Coin();
         managers.AddComponent<MissileCreator>().prfStandartMissile = MissileTemplates.Standard();
         AddBulletPool(engine, managers.AddComponent<BulletCreator>());

@@ -22,9 +22,10 @@ public static class GameScenes
 
     public static void Register(Engine engine, MatchSetup match)
     {
-        var menu = new MainMenuScene();
+        var assets = new SceneAssets();
+        var menu = new MainMenuScene(assets);
         engine.Scenes.Register(new SceneDefinition(Loading, LoadingScreen.Build));
         engine.Scenes.Register(new SceneDefinition(Main, menu.Build, menu.Prepare));
-        engine.Scenes.Register(new SceneDefinition(Game, scene => GameScene.Build(scene, match)));
+        engine.Scenes.Register(new SceneDefinition(Game, scene => GameScene.Build(scene, match, assets)));
     }
 }

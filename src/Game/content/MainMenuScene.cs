@@ -14,15 +14,14 @@ namespace Skybrawl.Content;
 /// One instance serves every load of the menu, so its sounds and pictures are made once; the loading scene's
 /// background load makes them while its bar fills.
 /// </summary>
-public sealed class MainMenuScene
+public sealed class MainMenuScene(SceneAssets assets)
 {
-    private GameSounds? _sounds;
     private MenuSprites? _sprites;
 
     /// <summary>The work the menu's first build would otherwise do in one go, a step a frame.</summary>
     public IEnumerable<float> Prepare()
     {
-        _sounds ??= new GameSounds();
+        _ = assets.Sounds;
         yield return 0.5f;
         _sprites ??= new MenuSprites();
         yield return 1f;
@@ -30,7 +29,7 @@ public sealed class MainMenuScene
 
     public void Build(Engine engine)
     {
-        var sounds = _sounds ??= new GameSounds();
+        var sounds = assets.Sounds;
         var sprites = _sprites ??= new MenuSprites();
         MainMenuBackdrop.Build(engine);
         CommonObjects.Ensure(engine);

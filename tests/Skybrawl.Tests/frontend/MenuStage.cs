@@ -19,7 +19,7 @@ public sealed class MenuStage : IDisposable
 
     public MenuStage()
     {
-        var menu = new MainMenuScene();
+        var menu = new MainMenuScene(new SceneAssets());
         World.Engine.Scenes.Register(new SceneDefinition(GameScenes.Loading, LoadingScreen.Build));
         World.Engine.Scenes.Register(new SceneDefinition(GameScenes.Main, menu.Build, menu.Prepare));
         World.Engine.Scenes.Register(new SceneDefinition(GameScenes.Game, _ => MatchBuilds++, PrepareMatch));

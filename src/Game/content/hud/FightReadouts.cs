@@ -41,6 +41,10 @@ public static class FightReadouts
     /// <summary>A line has at most three parts: killer, separator, victim.</summary>
     private const int FeedLayers = 3;
 
+    // Painted once per run: the pictures never change, and a match restarts many times in a session.
+    private static readonly Lazy<List<Sprite>> ArrowPictures = new(() => ReadoutSprites.Arrows(ArrowHeadings, ArrowPixels));
+    private static readonly Lazy<Sprite> TickPicture = new(() => ReadoutSprites.HitTicks(MarkerPixels));
+
     public static void Build(Engine engine, SceneObject hud, SceneObject managers, GameMenuControl menu)
     {
         // Built first so that they draw under the feed and the marker.
@@ -59,7 +63,7 @@ public static class FightReadouts
         var band = engine.CreateObject("Enemy Arrows", hud.Transform);
         arrows.Bounds = band.AddComponent<LayoutRect>().Fill(ArrowInset);
         arrows.KeepOutMargin = (ArrowSize.X / 2f) + 3f;
-        arrows.Pointers.AddRange(ReadoutSprites.Arrows(ArrowHeadings, ArrowPixels));
+        arrows.Pointers.AddRange(ArrowPictures.Value);
         for (var i = 0; i < ArrowPool; i++)
         {
             var arrow = Widget(engine, $"Arrow {i}", band, Center, Vector2.Zero, ArrowSize);
@@ -106,7 +110,7 @@ public static class FightReadouts
         var marker = managers.AddComponent<HitMarker>();
         var ticks = Widget(engine, "Hit Marker", hud, Center, Vector2.Zero, marker.HitSize);
         var image = ticks.AddComponent<Image>();
-        image.Sprite = ReadoutSprites.HitTicks(MarkerPixels);
+        image.Sprite = TickPicture.Value;
         image.BlocksPointer = false;
         marker.objMarker = ticks;
         marker.imgMarker = image;
