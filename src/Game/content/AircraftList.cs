@@ -12,6 +12,9 @@ public static class AircraftList
     public static List<AircraftItem> Create()
     {
         var models = new AircraftModels();
+        // Each model and its icon are made from its own design alone, and they are most of the time the game takes
+        // to show its menu: made side by side they cost what the slowest one costs.
+        Parallel.For(0, Count, i => _ = models[i]);
         var items = new List<AircraftItem>(Count);
         for (var i = 0; i < Count; i++)
         {
