@@ -74,7 +74,6 @@ public sealed partial class Engine
             Invoke(component, static c => c.OnDestroy());
         }
 
-        _updatingHasDestroyed = true;
         foreach (var child in target.Transform.Children)
         {
             Remove(child.SceneObject);

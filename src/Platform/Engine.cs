@@ -24,7 +24,6 @@ public sealed partial class Engine
     private readonly Dictionary<Type, bool> _overridesUpdate = [];
     private int _nextInstanceId = 1;
     private int _buildDepth;
-    private bool _updatingHasDestroyed;
 
     /// <param name="adsAndGameServices">Makes the ads and game-services package; the local stand-in when left out.</param>
     public Engine(DeviceServices device, KeyValueStore store, Func<Engine, IAdsAndGameServices>? adsAndGameServices = null)
@@ -128,7 +127,6 @@ public sealed partial class Engine
             RunPhysics();
             ProcessDelayedDestroys();
             ProcessDestroyQueue();
-            CompactUpdating();
         }
         finally
         {
@@ -312,27 +310,62 @@ public sealed partial class Engine
         _pendingStart.RemoveRange(0, count);
     }
 
+    // The same pass drops the components destroyed since the last one, keeping the others in order: a crowded
+    // match removes something every frame, and a separate sweep of the whole list would cost as much as the
+    // updates themselves. Components added during the pass wait at the end for the next frame.
     private void RunUpdates()
     {
         var count = _updating.Count;
-        for (var i = 0; i < count; i++)
+        var kept = 0;
+        var next = 0;
+        try
         {
-            var component = _updating[i];
-            if (component.IsStarted && component.IsEnableNotified && !component.SceneObject.IsDestroyPending)
+            while (next < count)
             {
-                Invoke(component, static c => c.OnUpdate());
+                var component = _updating[next++];
+                if (component.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (kept != next - 1)
+                {
+                    _updating[kept] = component;
+                }
+
+                kept++;
+                if (component.IsStarted && component.IsEnableNotified && !component.SceneObject.IsDestroyPending)
+                {
+                    Invoke(component, static c => c.OnUpdate());
+                }
             }
+        }
+        finally
+        {
+            CloseUpdatingGap(kept, next);
         }
     }
 
-    private void CompactUpdating()
+    /// <summary>Slides everything from <paramref name="next"/> on down to <paramref name="kept"/>.</summary>
+    private void CloseUpdatingGap(int kept, int next)
     {
-        if (_updatingHasDestroyed)
+        var gap = next - kept;
+        if (gap == 0)
         {
-            _updating.RemoveAll(static c => c.IsDestroyed);
-            _updatingHasDestroyed = false;
+            return;
         }
+
+        var total = _updating.Count;
+        for (var i = next; i < total; i++)
+        {
+            _updating[i - gap] = _updating[i];
+        }
+
+        _updating.RemoveRange(total - gap, gap);
     }
+
+    // A scene switch drops everything at once, without waiting for the next frame's updates.
+    private void CompactUpdating() => _updating.RemoveAll(static c => c.IsDestroyed);
 
     private void Invoke(Component component, Action<Component> step)
     {

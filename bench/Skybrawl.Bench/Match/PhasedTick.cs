@@ -24,7 +24,6 @@ internal sealed class PhasedTick
         var runStarts = Bind("RunStarts");
         var delayed = Bind("ProcessDelayedDestroys");
         var queue = Bind("ProcessDestroyQueue");
-        var compact = Bind("CompactUpdating");
         var services = Bind("EndOfFrameServices");
         _phases =
         [
@@ -37,7 +36,6 @@ internal sealed class PhasedTick
             {
                 delayed();
                 queue();
-                compact();
             },
             () =>
             {

@@ -45,6 +45,11 @@ public sealed class MainLevelManager : Component
 
     public BaseAircraft? LocalPlayerAircraft { get; private set; }
 
+    // The ids whose signs show 1, 2 and 3, as last written, and the aircraft whose sign has not been written yet.
+    private readonly int[] _shownTop = new int[RankNumbers.Length];
+    private readonly List<BaseAircraft> _unwrittenRanks = [];
+    private int _shownTopCount;
+
     /// <summary>Raised after every hit that did not kill, with the shooter's id and the damage, for the HUD.</summary>
     public event Action<BaseAircraft, int, float>? AircraftDamaged;
 
@@ -101,6 +106,7 @@ public sealed class MainLevelManager : Component
         }
 
         CreatedAircrafts.Add(aircraft);
+        _unwrittenRanks.Add(aircraft);
     }
 
     public void OnAircraftDamaged(BaseAircraft destroyedAircraft, int destroyerId, float damage)
@@ -124,6 +130,7 @@ public sealed class MainLevelManager : Component
         var index = CreatedAircrafts.FindIndex(aircraft => aircraft.Id == destroyedAircraft.Id);
         if (index >= 0)
         {
+            _unwrittenRanks.Remove(CreatedAircrafts[index]);
             CreatedAircrafts.RemoveAt(index);
         }
 
@@ -181,22 +188,68 @@ public sealed class MainLevelManager : Component
             : FoeColor;
     }
 
-    // Rank numbers over the aircraft: only the top three show theirs. Every hit comes here, so each aircraft looks
-    // only at the top of the ranking rather than searching all of it: a crowded match would otherwise pay the
-    // square of its roster per hit.
+    // Rank numbers over the aircraft: only the top three show theirs. Every hit comes here, so only the labels
+    // whose text can change are written: those of the old and the new top three, and of the aircraft that came
+    // since the last time (their sign has never been written). A crowded match would otherwise pay its roster per hit.
     private void Common()
     {
         var ranking = PointController.instance!.Ordered;
-        foreach (var aircraft in CreatedAircrafts)
+        var shown = Math.Min(RankNumbers.Length, ranking.Count);
+        if (!TopIsShown(ranking, shown))
         {
-            if (!aircraft.SceneObject.IsAlive || aircraft.mySigns?.txtRank is not { } rank)
+            foreach (var aircraft in CreatedAircrafts)
             {
-                continue;
+                if (IsShownTop(aircraft.Id) || PlaceInTopThree(ranking, aircraft.Id) >= 0)
+                {
+                    WriteRank(ranking, aircraft);
+                }
             }
 
-            var place = PlaceInTopThree(ranking, aircraft.Id);
-            rank.Text = place >= 0 ? RankNumbers[place] : string.Empty;
+            for (var place = 0; place < shown; place++)
+            {
+                _shownTop[place] = ranking[place].Id;
+            }
+
+            _shownTopCount = shown;
         }
+
+        foreach (var aircraft in _unwrittenRanks)
+        {
+            WriteRank(ranking, aircraft);
+        }
+
+        _unwrittenRanks.Clear();
+    }
+
+    private bool TopIsShown(List<PointOwner> ranking, int shown)
+    {
+        if (shown != _shownTopCount)
+        {
+            return false;
+        }
+
+        for (var place = 0; place < shown; place++)
+        {
+            if (ranking[place].Id != _shownTop[place])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool IsShownTop(int id) => Array.IndexOf(_shownTop, id, 0, _shownTopCount) >= 0;
+
+    private static void WriteRank(List<PointOwner> ranking, BaseAircraft aircraft)
+    {
+        if (!aircraft.SceneObject.IsAlive || aircraft.mySigns?.txtRank is not { } rank)
+        {
+            return;
+        }
+
+        var place = PlaceInTopThree(ranking, aircraft.Id);
+        rank.Text = place >= 0 ? RankNumbers[place] : string.Empty;
     }
 
     private static int PlaceInTopThree(List<PointOwner> ranking, int id)

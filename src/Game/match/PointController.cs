@@ -10,6 +10,19 @@ public sealed class PointController : Component
     // Long enough for every aircraft of the opening roster to have registered on its first frame.
     private const double FirstDisplayDelay = 0.25;
 
+    // The live ranking of PointOwners, best first, kept in order as records come, go and score, so that an award
+    // moves one record instead of sorting the whole table: a crowded match scores many hits a frame. Among equal
+    // points the later-registered record comes first, which is what a stable ascending sort then a reverse gives.
+    private readonly List<PointOwner> _ranking = [];
+
+    // When each record was registered, for that tie-break; a removed and re-registered id counts as new.
+    private readonly Dictionary<PointOwner, long> _registeredAt = new(ReferenceEqualityComparer.Instance);
+
+    // The earliest record of each id still in PointOwners: lookups take the first match in registration order.
+    private readonly Dictionary<int, PointOwner> _firstById = [];
+
+    private long _registrations;
+
     public static PointController? instance { get; private set; }
 
     public List<PointOwner> PointOwners { get; } = [];
@@ -28,14 +41,34 @@ public sealed class PointController : Component
         StartRoutine(IRefreshUI());
     }
 
-    public void AddOwner(int id, int team, string name) => PointOwners.Add(new PointOwner(id, team, name));
+    public void AddOwner(int id, int team, string name)
+    {
+        var owner = new PointOwner(id, team, name);
+        PointOwners.Add(owner);
+        _firstById.TryAdd(id, owner);
+        _registeredAt[owner] = _registrations++;
+        _ranking.Insert(PlaceFor(owner), owner);
+    }
 
     public void RemoveOwner(int id)
     {
-        var index = PointOwners.FindIndex(owner => owner.Id == id);
-        if (index >= 0)
+        var owner = Find(id);
+        if (owner is null)
         {
-            PointOwners.RemoveAt(index);
+            return;
+        }
+
+        _ranking.RemoveAt(IndexInRanking(owner));
+        _registeredAt.Remove(owner);
+        PointOwners.RemoveAt(PointOwners.IndexOf(owner));
+        _firstById.Remove(id);
+        foreach (var later in PointOwners)
+        {
+            if (later.Id == id)
+            {
+                _firstById[id] = later;
+                break;
+            }
         }
     }
 
@@ -47,11 +80,12 @@ public sealed class PointController : Component
             return;
         }
 
+        _ranking.RemoveAt(IndexInRanking(owner));
         owner.Point += point;
+        _ranking.Insert(PlaceFor(owner), owner);
 
-        // A stable sort then a reverse: among equal points the later-registered owner ranks first.
-        Ordered = [.. PointOwners.OrderBy(record => record.Point)];
-        Ordered.Reverse();
+        // A snapshot: the HUD keeps the list it was handed, and it must not change under it at the next award.
+        Ordered = new List<PointOwner>(_ranking);
         GameMenuControl.instance?.ReArangeScoreList(Ordered);
     }
 
@@ -69,11 +103,54 @@ public sealed class PointController : Component
 
     public int GetPoint(int id) => Find(id)?.Point ?? 0;
 
-    public int GetRank(int id) => Ordered.FindIndex(owner => owner.Id == id);
+    public int GetRank(int id)
+    {
+        for (var place = 0; place < Ordered.Count; place++)
+        {
+            if (Ordered[place].Id == id)
+            {
+                return place;
+            }
+        }
 
-    public void Reset() => PointOwners.Clear();
+        return -1;
+    }
 
-    private PointOwner? Find(int id) => PointOwners.Find(owner => owner.Id == id);
+    public void Reset()
+    {
+        PointOwners.Clear();
+        _ranking.Clear();
+        _registeredAt.Clear();
+        _firstById.Clear();
+    }
+
+    private PointOwner? Find(int id) => _firstById.GetValueOrDefault(id);
+
+    private bool RanksAbove(PointOwner owner, PointOwner other) =>
+        owner.Point != other.Point ? owner.Point > other.Point : _registeredAt[owner] > _registeredAt[other];
+
+    /// <summary>Where the record goes in the ranking: after every record that ranks above it.</summary>
+    private int PlaceFor(PointOwner owner)
+    {
+        int low = 0, high = _ranking.Count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (RanksAbove(_ranking[middle], owner))
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return low;
+    }
+
+    // Every record's place is unique, so the search lands on the record itself.
+    private int IndexInRanking(PointOwner owner) => PlaceFor(owner);
 
     private IEnumerator<Wait> IRefreshUI()
     {

@@ -17,7 +17,8 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _displaced = [];
     private int _nextContactId = 1;
 
-    private const int MaxDisplacedForRays = 64;
+    private const int MinDisplacedForRays = 64;
+    private const float DisplacedForRaysPerRootOfMoving = 8f;
 
     public PhysicsWorld() => _index = new SpatialIndex(_layerPairs);
 
@@ -136,14 +137,21 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    // A refile costs every moving body; each displaced body costs every ray until then. Refiling once the displaced
+    // pass a share of the square root of the moving bodies keeps the two in balance as a match fills up, where a
+    // fixed limit would refile ever more often, each time at the cost of ever more bodies.
+    private int DisplacedLimitForRays() =>
+        Math.Max(MinDisplacedForRays, (int)(DisplacedForRaysPerRootOfMoving * MathF.Sqrt(_moving.Count)));
+
     /// <summary>
     /// Between steps, rays test the few bodies that moved, switched or left since the last step directly and skip
     /// their stale grid entries: aircraft move every frame and a probe switches its own volume off and on, and
-    /// refiling every bullet for that would cost as much as a step. Past a handful, refiling is cheaper.
+    /// refiling every bullet for that would cost as much as a step. Past a limit that grows with the
+    /// moving bodies, refiling is cheaper.
     /// </summary>
     private void RefreshMovingForRays()
     {
-        if (_displaced.Count <= MaxDisplacedForRays)
+        if (_displaced.Count <= DisplacedLimitForRays())
         {
             return;
         }

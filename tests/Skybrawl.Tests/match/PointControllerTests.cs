@@ -133,6 +133,62 @@ public sealed class PointControllerTests : IDisposable
         Assert.Equal("A C B", Names(ScoreList));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AddPoint_RanksAsAStableSortOfTheWholeTable_OverALongRandomHistory(int seed)
+    {
+        // Few ids, so that ids are registered twice, removed, registered again and awarded while absent.
+        var random = new Random(seed);
+        var table = new List<(int Id, string Name, int Point)>();
+        var registrations = 0;
+        var previous = Points.Ordered;
+        for (var step = 0; step < 3000; step++)
+        {
+            var id = random.Next(-1, 10);
+            var roll = random.Next(10);
+            if (roll < 3)
+            {
+                var name = $"r{registrations++}";
+                Points.AddOwner(id, id % 4, name);
+                table.Add((id, name, 0));
+            }
+            else if (roll < 5)
+            {
+                Points.RemoveOwner(id);
+                var index = table.FindIndex(record => record.Id == id);
+                if (index >= 0)
+                {
+                    table.RemoveAt(index);
+                }
+
+                Assert.Same(previous, Points.Ordered);
+            }
+            else
+            {
+                var point = random.Next(3) == 0 ? 0 : random.Next(1, 6);
+                Points.AddPoint(id, point);
+                var index = table.FindIndex(record => record.Id == id);
+                if (index < 0)
+                {
+                    Assert.Same(previous, Points.Ordered);
+                    continue;
+                }
+
+                table[index] = table[index] with { Point = table[index].Point + point };
+                var expected = table.OrderBy(static record => record.Point).Reverse().Select(static r => $"{r.Name}:{r.Point}");
+                Assert.Equal(string.Join(" ", expected), string.Join(" ", Points.Ordered.Select(static o => $"{o.Name}:{o.Point}")));
+                Assert.NotSame(previous, Points.Ordered);
+                Assert.Same(Points.Ordered, ScoreList);
+                previous = Points.Ordered;
+            }
+
+            Assert.Equal(string.Join(" ", table.Select(static r => r.Name)), Names(Points.PointOwners));
+            Assert.Equal(table.Find(record => record.Id == id).Point, Points.GetPoint(id));
+        }
+    }
+
     private static void RegisterABC()
     {
         Points.AddOwner(A, 1, "A");
