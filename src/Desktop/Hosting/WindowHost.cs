@@ -64,8 +64,10 @@ public sealed class WindowHost(LaunchOptions options)
     private int Open(Engine engine, RunStatistics? statistics)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Skybrawl");
+        var renderer = GameWindow.Open(DefaultWidth, DefaultHeight, "Skybrawl");
+        engine.Device.Log.Write(GraphicsRenderer.IsSoftware(renderer)
+            ? $"graphics: {renderer}, a software renderer: edges drawn without multisampling"
+            : $"graphics: {renderer ?? "a renderer that does not name itself"}, edges multisampled");
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
