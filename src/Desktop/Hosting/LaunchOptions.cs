@@ -11,7 +11,7 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "usage: Skybrawl.Desktop [--scene NAME] [--seed N] [--frames N | --seconds S] [--screenshot PATH] "
-        + "[--mode ffa|2teams|4teams] [--arena islands|canyon|glacier] [--bots-only | --autopilot] [--headless [--stats PATH|-]]";
+        + "[--mode ffa|2teams|4teams] [--arena islands|canyon|glacier] [--bots-only | --autopilot] [--stats PATH] [--headless [--stats -]]";
 
     /// <summary>Frames a headless run takes when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -55,7 +55,7 @@ public sealed record LaunchOptions
     /// <summary>How the match scene is to be set up.</summary>
     public MatchSetup Match => new(Arena, BotsOnly, Autopilot);
 
-    /// <summary>Where a headless run writes its statistics as JSON; "-" is standard output.</summary>
+    /// <summary>Where a run writes its statistics as JSON; "-" is standard output, for a headless run only.</summary>
     public string? StatsPath { get; init; }
 
     /// <summary>The frames the run takes, from --frames or --seconds at the fixed step; none for a player's run.</summary>
@@ -156,9 +156,10 @@ public sealed record LaunchOptions
             return (null, "give --bots-only or --autopilot, not both");
         }
 
-        if (!options.Headless && options.StatsPath is not null)
+        // A window's graphics and sound libraries write to standard output too, and would break the JSON.
+        if (!options.Headless && options.StatsPath == "-")
         {
-            return (null, "--stats needs --headless");
+            return (null, "--stats - needs --headless; give a window's statistics a file");
         }
 
         return (options, null);

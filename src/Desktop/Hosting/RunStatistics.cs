@@ -6,9 +6,9 @@ using Skybrawl.Platform;
 namespace Skybrawl.Desktop.Hosting;
 
 /// <summary>
-/// The figures of one headless run: simulation time and managed allocation per frame, collections, the most live
-/// objects, the match counters, how the player's matches ended beside what the save kept of them, and every
-/// exception the frames reported.
+/// The figures of one measured run, headless or in a window: simulation time and managed allocation per frame,
+/// collections, the most live objects, the match counters, how the player's matches ended beside what the save kept
+/// of them, and every exception the frames reported; a window's run adds its own (<see cref="Window"/>).
 /// </summary>
 public sealed class RunStatistics
 {
@@ -45,6 +45,9 @@ public sealed class RunStatistics
 
     public int LiveObjectsMax { get; private set; }
 
+    /// <summary>The figures of the window the run drew in; none for a headless run.</summary>
+    public WindowStatistics? Window { get; init; }
+
     public void BeginFrame()
     {
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
@@ -78,6 +81,7 @@ public sealed class RunStatistics
         json.WriteNumber("frames", Frames);
         json.WriteNumber("gameSeconds", _engine.Time.Now);
         WriteSummary(json, "simMs", ("median", _simMs.Median), ("p99", _simMs.Percentile(99)), ("max", _simMs.Max));
+        Window?.Write(json);
         WriteSummary(json, "allocBytesPerFrame", ("median", _allocBytes.Median), ("mean", _allocBytes.Mean));
         json.WriteStartObject("gcCollections");
         for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
@@ -134,7 +138,8 @@ public sealed class RunStatistics
         json.WriteEndObject();
     }
 
-    private static void WriteSummary(Utf8JsonWriter json, string name, params (string Name, double Value)[] figures)
+    /// <summary>Writes one object of named figures, rounded to a precision the figures can bear.</summary>
+    internal static void WriteSummary(Utf8JsonWriter json, string name, params (string Name, double Value)[] figures)
     {
         json.WriteStartObject(name);
         foreach (var (figure, value) in figures)

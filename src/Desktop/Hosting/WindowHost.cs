@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skybrawl.Desktop.Audio;
@@ -21,8 +22,16 @@ public sealed class WindowHost(LaunchOptions options)
     /// <summary>A hitch (a dragged window, a breakpoint) must not fling aircraft across the arena.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>Frames a measured window run without a frame count can record: an hour at 60 frames per second.</summary>
+    private const int OpenEndedRunFrames = 60 * 60 * 60;
+
     public int Run()
     {
+        if (options.StatsPath is not null)
+        {
+            return MeasuredRun.InThrowawaySave(options, new SystemNetworkReachability(), Measure);
+        }
+
         var (engine, error) = GameSession.Start(options, new SystemNetworkReachability());
         if (engine is null)
         {
@@ -32,32 +41,55 @@ public sealed class WindowHost(LaunchOptions options)
 
         using (engine)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Skybrawl");
-            // Esc belongs to the game (pause), not to closing the window.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            try
-            {
-                // Sound opens after the window and closes before it; without a device the game plays silently.
-                using var audio = new RaylibAudioOutput(engine.Device.Log);
-                audio.IsMuted = !SoundSetting.IsOn(engine.Store);
-                if (audio.IsMuted)
-                {
-                    engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
-                }
-
-                engine.Audio = audio;
-                return Loop(engine);
-            }
-            finally
-            {
-                Raylib.CloseWindow();
-            }
+            return Open(engine, statistics: null);
         }
     }
 
-    private int Loop(Engine engine)
+    private static TimeSpan SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.UtcNow - process.StartTime.ToUniversalTime();
+    }
+
+    private int Measure(Engine engine, LaunchOptions run, string folder)
+    {
+        var frames = options.FrameCount ?? OpenEndedRunFrames;
+        var statistics = new RunStatistics(engine, frames) { Window = new WindowStatistics(engine, frames, SinceProcessStart) };
+        var exitCode = Open(engine, statistics);
+        MeasuredRun.WriteStatistics(statistics, engine, run, folder);
+        var faults = MeasuredRun.ReportFaults(statistics);
+        return exitCode != 0 ? exitCode : faults;
+    }
+
+    private int Open(Engine engine, RunStatistics? statistics)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var renderer = GameWindow.Open(DefaultWidth, DefaultHeight, "Skybrawl");
+        engine.Device.Log.Write(GraphicsRenderer.IsSoftware(renderer)
+            ? $"graphics: {renderer}, a software renderer: edges drawn without multisampling"
+            : $"graphics: {renderer ?? "a renderer that does not name itself"}, edges multisampled");
+        // Esc belongs to the game (pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            // Sound opens after the window and closes before it; without a device the game plays silently.
+            using var audio = new RaylibAudioOutput(engine.Device.Log);
+            audio.IsMuted = !SoundSetting.IsOn(engine.Store);
+            if (audio.IsMuted)
+            {
+                engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
+            }
+
+            engine.Audio = audio;
+            return Loop(engine, statistics);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Engine engine, RunStatistics? statistics)
     {
         using var scene = new SceneRenderer();
         using var widgets = new WidgetRenderer();
@@ -73,6 +105,7 @@ public sealed class WindowHost(LaunchOptions options)
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        var presented = Stopwatch.GetTimestamp();
         while (!stopRequested && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -81,13 +114,18 @@ public sealed class WindowHost(LaunchOptions options)
             }
 
             var delta = options.FixedStep ? HeadlessHost.DefaultFrameStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            statistics?.BeginFrame();
             input.Read(engine);
             engine.Tick(delta);
+            statistics?.EndFrame();
 
             Raylib.BeginDrawing();
             scene.Draw(engine);
             widgets.Draw(engine);
             Raylib.EndDrawing();
+            var now = Stopwatch.GetTimestamp();
+            statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));
+            presented = now;
 
             frames++;
             if (options.FrameCount is { } limit && frames >= limit)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
@@ -6,8 +7,8 @@ using Skybrawl.Platform.Scene;
 namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: opaque meshes, then translucent ones farthest first without depth
-/// writes, then the batched trails, streaks and particles, and last the development view's lines.
+/// Draws the 3D scene through the main camera: opaque meshes highest first, then translucent ones farthest first
+/// without depth writes, then the batched trails, streaks and particles, and last the development view's lines.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,7 +19,9 @@ public sealed class SceneRenderer : IDisposable
     private const float FogEnd = 200f;
 
     private readonly SceneDrawList _drawList = new();
-    private readonly UploadCache<Platform.Graphics.Mesh, Raylib_cs.Mesh> _meshes = new(MeshUpload.Upload, Raylib.UnloadMesh);
+    private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _opaqueMeshes = new(MeshUpload.HighestFirst, MeshUpload.Release);
+    private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
+    private readonly List<(float Top, int Order, MeshRenderer Renderer)> _opaqueOrder = [];
     private FogMaterial? _material;
 
     public void Draw(Engine engine)
@@ -38,9 +41,9 @@ public sealed class SceneRenderer : IDisposable
         Begin3D(camera, aspect);
         try
         {
-            DrawMeshes(_drawList.Opaque);
+            DrawOpaque(_drawList.Opaque);
             Rlgl.DisableDepthMask();
-            DrawMeshes(_drawList.Translucent);
+            DrawTranslucent(_drawList.Translucent);
             Rlgl.EnableDepthMask();
             EffectBatch.Draw(_drawList, camera);
             DrawDebugLines(engine.DebugLines.Live);
@@ -50,12 +53,14 @@ public sealed class SceneRenderer : IDisposable
             End3D();
         }
 
-        _meshes.EndFrame();
+        _opaqueMeshes.EndFrame();
+        _translucentMeshes.EndFrame();
     }
 
     public void Dispose()
     {
-        _meshes.Dispose();
+        _opaqueMeshes.Dispose();
+        _translucentMeshes.Dispose();
         _material?.Dispose();
         _material = null;
     }
@@ -92,12 +97,56 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// Highest first, for the reason the triangles inside each mesh are (<see cref="TriangleOrder"/>): the sea, lowest
+    /// of all, comes last and is shaded only where nothing covers it. What is opaque throughout is drawn without
+    /// blending, which would only read back pixels it then overwrites.
+    /// </summary>
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _opaqueOrder.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var top = Vector3.Transform(renderer.Mesh!.BoundsMax, renderer.Transform.LocalToWorld).Y;
+            _opaqueOrder.Add((top, i, renderer));
+        }
+
+        _opaqueOrder.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Order.CompareTo(b.Order));
+        var blending = true;
+        foreach (var (_, _, renderer) in _opaqueOrder)
+        {
+            var mesh = _opaqueMeshes.Get(renderer.Mesh!);
+            if (mesh.SeeThrough != blending)
+            {
+                blending = mesh.SeeThrough;
+                SetBlending(blending);
+            }
+
+            _material!.Draw(mesh.Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
+        }
+
+        SetBlending(true);
+    }
+
+    private void DrawTranslucent(IReadOnlyList<MeshRenderer> renderers)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            _material!.Draw(_meshes.Get(renderer.Mesh!), renderer.Transform.LocalToWorld, renderer.Tint);
+            _material!.Draw(_translucentMeshes.Get(renderer.Mesh!).Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
+        }
+    }
+
+    private static void SetBlending(bool on)
+    {
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
         }
     }
 }

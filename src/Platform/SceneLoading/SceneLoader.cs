@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Skybrawl.Platform.SceneLoading;
 
 /// <summary>
@@ -20,6 +22,12 @@ public sealed class SceneLoader
     public IReadOnlyList<SceneDefinition> Scenes => _scenes;
 
     public SceneDefinition? Active { get; private set; }
+
+    /// <summary>
+    /// The latest switch of scenes and what it cost in wall-clock time, for hosts that report how long a load makes
+    /// the player wait; a new record each switch, and at most one switch a frame.
+    /// </summary>
+    public SceneSwitch? LastSwitch { get; private set; }
 
     public void Register(SceneDefinition scene)
     {
@@ -80,9 +88,11 @@ public sealed class SceneLoader
 
     private void Switch(SceneDefinition scene)
     {
+        var start = Stopwatch.GetTimestamp();
         _engine.DiscardSceneObjects();
         Active = scene;
         _engine.BuildScene(scene);
+        LastSwitch = new SceneSwitch(scene, Stopwatch.GetElapsedTime(start));
     }
 
     private SceneDefinition? Find(string name)

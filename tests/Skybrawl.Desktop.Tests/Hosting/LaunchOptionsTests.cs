@@ -30,6 +30,17 @@ public sealed class LaunchOptionsTests
         Assert.True(options.FixedStep);
     }
 
+    [Fact]
+    public void Parse_AWindowRunWithStatistics_WritesThemToAFile()
+    {
+        var (options, error) = LaunchOptions.Parse(["--scene", "Game", "--seconds", "60", "--stats", "w.json"]);
+
+        Assert.Null(error);
+        Assert.False(options!.Headless);
+        Assert.Equal("w.json", options.StatsPath);
+        Assert.Equal(3600, options.FrameCount);
+    }
+
     [Theory]
     [InlineData("ffa", GameStateManager.eGameType.FFA)]
     [InlineData("2teams", GameStateManager.eGameType.TWO_TEAMS)]
@@ -81,7 +92,7 @@ public sealed class LaunchOptionsTests
     [InlineData("seconds that are not a number", new[] { "--seconds", "soon" }, "positive number")]
     [InlineData("frames and seconds together", new[] { "--frames", "10", "--seconds", "1" }, "not both")]
     [InlineData("an arena the match lacks", new[] { "--arena", "moon" }, "--arena takes one of islands, canyon, glacier")]
-    [InlineData("statistics from a window", new[] { "--stats", "out.json" }, "--stats needs --headless")]
+    [InlineData("a window's statistics on standard output", new[] { "--stats", "-" }, "--stats - needs --headless")]
     [InlineData("an autopilot with no player's seat", new[] { "--bots-only", "--autopilot" }, "--bots-only or --autopilot, not both")]
     public void Parse_RejectsBadCommandLines_WithAReason(string because, string[] args, string reason)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text.Json;
 using Skybrawl.Desktop.Tests.Support;
 using Skybrawl.Testing;
 
@@ -25,6 +27,44 @@ public sealed class WindowRunTests
         AssertNear((20, 36, 84), image[395, 74], "the title plate");
         AssertNear((255, 200, 40), image[806, 70], "the title's last letter");
         AssertNear((240, 120, 40), image[495, 632], "the button");
+    }
+
+    [WindowTheory]
+    [InlineData("Main", new string[0])] // the main menu: its first picture ends the start-up
+    [InlineData("Game", new[] { "--mode", "4teams", "--autopilot" })] // a match, which never shows the menu
+    public void WindowStatistics_DescribeTheRun_AndLeaveTheSaveAlone(string scene, string[] match)
+    {
+        using var folder = new TemporaryFolder();
+        var statsPath = folder.Combine("window.json");
+        var clock = Stopwatch.StartNew();
+
+        var (exitCode, output) = WindowRun.Run(
+            folder.Path, ["--scene", scene, .. match, "--frames", "120", "--seed", "3", "--stats", statsPath]);
+
+        var runMs = clock.Elapsed.TotalMilliseconds;
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(statsPath));
+        var stats = json.RootElement;
+        Assert.Equal((scene, 120, 0), (stats.GetProperty("scene").GetString(), stats.GetProperty("frames").GetInt32(), stats.GetProperty("exceptions").GetArrayLength()));
+
+        var frameMs = stats.GetProperty("frameMs");
+        var (median, p99, max) = (frameMs.GetProperty("median").GetDouble(), frameMs.GetProperty("p99").GetDouble(), frameMs.GetProperty("max").GetDouble());
+        Assert.True(median > 0 && median <= p99 && p99 <= max && max < runMs, $"frames {median} / {p99} / {max} ms in a {runMs} ms run");
+        Assert.Equal(1000 / median, stats.GetProperty("fps").GetProperty("median").GetDouble(), precision: 1);
+        Assert.InRange(stats.GetProperty("sceneLoadMs").GetDouble(), double.Epsilon, runMs);
+
+        // Start-up counts from the process's start, so it cannot be longer than the run the test watched.
+        var startup = stats.GetProperty("startupMs");
+        if (scene == "Main")
+        {
+            Assert.InRange(startup.GetDouble(), 0, runMs);
+        }
+        else
+        {
+            Assert.Equal(JsonValueKind.Null, startup.ValueKind);
+        }
+
+        Assert.False(File.Exists(Path.Combine(folder.Path, Skybrawl.Platform.Storage.KeyValueStore.FileName)), "a measured window run wrote into the player's save folder");
     }
 
     [Fact]
