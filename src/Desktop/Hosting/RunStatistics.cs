@@ -90,6 +90,7 @@ public sealed class RunStatistics
         }
 
         json.WriteEndObject();
+        WriteMemory(json);
         json.WriteNumber("liveObjectsMax", LiveObjectsMax);
         json.WriteNumber("bulletsInFlightMax", Counters.BulletsInFlightMax);
         json.WriteNumber("shots", Counters.Shots);
@@ -113,6 +114,17 @@ public sealed class RunStatistics
         }
 
         json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    /// <summary>Resident memory as the run ends, and its peak (on Linux the kernel's VmRSS and VmHWM).</summary>
+    private static void WriteMemory(Utf8JsonWriter json)
+    {
+        const double Megabyte = 1024 * 1024;
+        using var process = Process.GetCurrentProcess();
+        json.WriteStartObject("memory");
+        json.WriteNumber("residentMb", Math.Round(process.WorkingSet64 / Megabyte, 1));
+        json.WriteNumber("peakResidentMb", Math.Round(process.PeakWorkingSet64 / Megabyte, 1));
         json.WriteEndObject();
     }
 

@@ -60,6 +60,11 @@ public sealed class RunStatisticsTests
             name => Assert.Equal(JsonValueKind.Number, root.GetProperty(name).ValueKind));
         Assert.Equal(1, root.GetProperty("liveObjectsMax").GetInt32());
 
+        // This test process holds far more than a megabyte, and its peak is never below what it holds now.
+        var memory = root.GetProperty("memory");
+        var (resident, peak) = (memory.GetProperty("residentMb").GetDouble(), memory.GetProperty("peakResidentMb").GetDouble());
+        Assert.InRange(resident, 1, peak);
+
         // No match ran, so the player's object has no ends, and the saved record is the one handed in.
         var player = root.GetProperty("player");
         Assert.Equal(
