@@ -14,6 +14,7 @@ public sealed class WindowStatistics
     private readonly Engine _engine;
     private readonly Func<TimeSpan> _sinceProcessStart;
     private readonly FrameSamples _frameMs;
+    private readonly SortedDictionary<string, double> _longestByScene = new(StringComparer.Ordinal);
     private SceneSwitch? _seenSwitch;
 
     /// <param name="engine">The engine whose scene switches and active scene are watched.</param>
@@ -60,6 +61,14 @@ public sealed class WindowStatistics
         }
 
         json.WriteNumber("sceneLoadMs", Math.Round(SceneLoadMs, 2));
+        // Which load was the longest matters: the menu's first build carries the run's one-time work, a match's does not.
+        json.WriteStartObject("sceneLoadMsByScene");
+        foreach (var (scene, longest) in _longestByScene)
+        {
+            json.WriteNumber(scene, Math.Round(longest, 2));
+        }
+
+        json.WriteEndObject();
     }
 
     // A frame switches scenes at most once, at its end, so looking once a frame misses none.
@@ -68,7 +77,9 @@ public sealed class WindowStatistics
         if (_engine.Scenes.LastSwitch is { } last && !ReferenceEquals(last, _seenSwitch))
         {
             _seenSwitch = last;
-            SceneLoadMs = Math.Max(SceneLoadMs, last.Duration.TotalMilliseconds);
+            var took = last.Duration.TotalMilliseconds;
+            SceneLoadMs = Math.Max(SceneLoadMs, took);
+            _longestByScene[last.Scene.Name] = Math.Max(_longestByScene.GetValueOrDefault(last.Scene.Name), took);
         }
     }
 }

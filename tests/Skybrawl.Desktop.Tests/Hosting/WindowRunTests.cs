@@ -51,7 +51,11 @@ public sealed class WindowRunTests
         var (median, p99, max) = (frameMs.GetProperty("median").GetDouble(), frameMs.GetProperty("p99").GetDouble(), frameMs.GetProperty("max").GetDouble());
         Assert.True(median > 0 && median <= p99 && p99 <= max && max < runMs, $"frames {median} / {p99} / {max} ms in a {runMs} ms run");
         Assert.Equal(1000 / median, stats.GetProperty("fps").GetProperty("median").GetDouble(), precision: 1);
-        Assert.InRange(stats.GetProperty("sceneLoadMs").GetDouble(), double.Epsilon, runMs);
+        var longest = stats.GetProperty("sceneLoadMs").GetDouble();
+        Assert.InRange(longest, double.Epsilon, runMs);
+        // The run's one scene is the only one named, and its load is the longest there was.
+        var byScene = stats.GetProperty("sceneLoadMsByScene").EnumerateObject().ToList();
+        Assert.Equal((scene, longest), (Assert.Single(byScene).Name, byScene[0].Value.GetDouble()));
 
         // Start-up counts from the process's start, so it cannot be longer than the run the test watched.
         var startup = stats.GetProperty("startupMs");
