@@ -33,14 +33,6 @@ public static class MainMenuBackdrop
 
     private const float LagoonRadius = 69f;
 
-    private static readonly Color Lagoon = new(0.17f, 0.56f, 0.72f);
-    private static readonly Color Shallows = new(0.36f, 0.76f, 0.8f);
-    private static readonly Color Shoal = new(0.22f, 0.62f, 0.76f);
-    private static readonly Color Sand = new(0.96f, 0.87f, 0.62f);
-    private static readonly Color WetSand = new(0.84f, 0.73f, 0.52f);
-    private static readonly Color Rock = new(0.64f, 0.56f, 0.47f);
-    private static readonly Color DarkRock = new(0.5f, 0.44f, 0.4f);
-    private static readonly Color Grass = new(0.44f, 0.7f, 0.32f);
     private static readonly Color Trunk = new(0.58f, 0.42f, 0.25f);
     private static readonly Color Fronds = new(0.24f, 0.6f, 0.28f);
 
@@ -145,12 +137,12 @@ public static class MainMenuBackdrop
 
         // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
         Decor.Slab(surf, new Vector3(0f, 0.01f, 0f), LagoonRadius + 2.5f, LagoonRadius + 2.5f, 0.02f, Color.White, 32);
-        Decor.Slab(ground, Vector3.Zero, LagoonRadius, LagoonRadius, 0.05f, Lagoon, 32, 4f);
+        Decor.Slab(ground, Vector3.Zero, LagoonRadius, LagoonRadius, 0.05f, IslandColors.Lagoon, 32, 4f);
         for (var i = 0; i < 16; i++)
         {
             var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 56f));
             var size = 3f + (random.NextSingle() * 6f);
-            Decor.Slab(ground, at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), Shoal, 7, random.NextSingle() * 180f);
+            Decor.Slab(ground, at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextSingle() * 180f);
         }
 
         for (var i = 0; i < 40; i++)
@@ -158,7 +150,7 @@ public static class MainMenuBackdrop
             var bearing = (i * 9f) + (random.NextSingle() * 6f);
             var size = 1f + (random.NextSingle() * 1.8f);
             var at = Compass.Point(bearing, LagoonRadius + 1f + (random.NextSingle() * 3f));
-            Decor.Stone(ground, at, new Vector3(size * 1.4f, size * 0.6f, size), DarkRock, bearing);
+            Decor.Stone(ground, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
         }
 
         // Where the picture shows them round the menu: the corners and the edges, none in the middle it covers.
@@ -182,13 +174,13 @@ public static class MainMenuBackdrop
     private static void AddIsle(
         MeshBuilder ground, MeshBuilder surf, Vector3 centre, float halfWidth, float halfDepth, float yaw, float hill, int palms, Random random)
     {
-        Decor.Slab(ground, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, Shallows, 9, yaw);
+        Decor.Slab(ground, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, IslandColors.Shallows, 9, yaw);
         Decor.Slab(surf, centre, halfWidth + 1.6f, halfDepth + 1.6f, 0.12f, Color.White, 9, yaw);
-        Decor.Slab(ground, centre, halfWidth + 0.6f, halfDepth + 0.6f, 0.3f, WetSand, 9, yaw);
-        Decor.Slab(ground, centre, halfWidth, halfDepth, 0.6f, Sand, 9, yaw);
+        Decor.Slab(ground, centre, halfWidth + 0.6f, halfDepth + 0.6f, 0.3f, IslandColors.WetSand, 9, yaw);
+        Decor.Slab(ground, centre, halfWidth, halfDepth, 0.6f, IslandColors.Sand, 9, yaw);
         if (hill > 0f)
         {
-            Decor.Mound(ground, centre + new Vector3(0f, 0.55f, 0f), Math.Min(halfWidth, halfDepth) * 0.8f, hill, Grass, yaw);
+            Decor.Mound(ground, centre + new Vector3(0f, 0.55f, 0f), Math.Min(halfWidth, halfDepth) * 0.8f, hill, IslandColors.Grass, yaw);
         }
 
         var across = Rotations.Yaw(Vector3.UnitX, yaw);
@@ -202,6 +194,6 @@ public static class MainMenuBackdrop
         }
 
         var stone = centre - (across * (halfWidth * 0.7f)) + (along * (halfDepth * 0.5f)) + new Vector3(0f, 0.6f, 0f);
-        Decor.Stone(ground, stone, new Vector3(2.2f, 1.4f, 1.8f), random.NextSingle() < 0.5f ? Rock : DarkRock, yaw);
+        Decor.Stone(ground, stone, new Vector3(2.2f, 1.4f, 1.8f), random.NextSingle() < 0.5f ? IslandColors.Rock : IslandColors.DarkRock, yaw);
     }
 }

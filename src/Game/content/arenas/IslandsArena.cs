@@ -17,14 +17,6 @@ internal static class IslandsArena
     private const int CliffCount = 20;
 
     private static readonly Color Sea = new(0.11f, 0.4f, 0.62f);
-    private static readonly Color Lagoon = new(0.17f, 0.56f, 0.72f);
-    private static readonly Color Shallows = new(0.36f, 0.76f, 0.8f);
-    private static readonly Color Shoal = new(0.22f, 0.62f, 0.76f);
-    private static readonly Color Sand = new(0.96f, 0.87f, 0.62f);
-    private static readonly Color WetSand = new(0.84f, 0.73f, 0.52f);
-    private static readonly Color Rock = new(0.64f, 0.56f, 0.47f);
-    private static readonly Color DarkRock = new(0.5f, 0.44f, 0.4f);
-    private static readonly Color Grass = new(0.44f, 0.7f, 0.32f);
     private static readonly Color DarkGrass = new(0.32f, 0.56f, 0.27f);
     private static readonly Color Ash = new(0.4f, 0.35f, 0.33f);
     private static readonly Color Ember = new(0.95f, 0.5f, 0.22f);
@@ -94,7 +86,7 @@ internal static class IslandsArena
 
         // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
         Decor.Slab(Foamline(sketch), new Vector3(0f, 0.01f, 0f), ReefDistance + 2.5f, ReefDistance + 2.5f, 0.02f, Foam, 32);
-        Decor.Slab(water, Vector3.Zero, ReefDistance, ReefDistance, 0.05f, Lagoon, 32, 4f);
+        Decor.Slab(water, Vector3.Zero, ReefDistance, ReefDistance, 0.05f, IslandColors.Lagoon, 32, 4f);
     }
 
     /// <summary>Paler sandbanks under the lagoon, so that flying over open water still shows movement.</summary>
@@ -106,7 +98,7 @@ internal static class IslandsArena
             var size = 3f + (random.NextSingle() * 6f);
 
             // Each a hair higher than the last, so that overlapping ones never fight over the same depth.
-            Decor.Slab(Water(sketch), at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), Shoal, 7, random.NextSingle() * 180f);
+            Decor.Slab(Water(sketch), at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextSingle() * 180f);
         }
     }
 
@@ -117,11 +109,11 @@ internal static class IslandsArena
     private static void AddIsle(ArenaSketch sketch, Vector3 centre, float halfWidth, float halfDepth, float yaw)
     {
         var water = Water(sketch);
-        Decor.Slab(water, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, Shallows, 9, yaw);
+        Decor.Slab(water, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, IslandColors.Shallows, 9, yaw);
         Decor.Slab(Foamline(sketch), centre, halfWidth + 1.6f, halfDepth + 1.6f, 0.12f, Foam, 9, yaw);
         var land = Land(sketch);
-        Decor.Slab(land, centre, halfWidth + 0.6f, halfDepth + 0.6f, 0.3f, WetSand, 9, yaw);
-        Decor.Slab(land, centre, halfWidth, halfDepth, 0.6f, Sand, 9, yaw);
+        Decor.Slab(land, centre, halfWidth + 0.6f, halfDepth + 0.6f, 0.3f, IslandColors.WetSand, 9, yaw);
+        Decor.Slab(land, centre, halfWidth, halfDepth, 0.6f, IslandColors.Sand, 9, yaw);
     }
 
     /// <summary>A sea stack: three narrowing tiers of rock, a tuft of grass on top, and surf round its foot.</summary>
@@ -129,15 +121,15 @@ internal static class IslandsArena
     {
         var land = Land(sketch);
         // Stacks stand in clumps; a thickness set by the radius keeps overlapping shallows from fighting over one depth.
-        Decor.Slab(Water(sketch), foot, radius + 2.2f, radius + 2.2f, 0.08f + (radius * 0.001f), Shallows, 8, yaw);
+        Decor.Slab(Water(sketch), foot, radius + 2.2f, radius + 2.2f, 0.08f + (radius * 0.001f), IslandColors.Shallows, 8, yaw);
         Decor.Slab(Foamline(sketch), foot, radius + 1.1f, radius + 1.1f, 0.12f, Foam, 8, yaw);
-        Landforms.Column(sketch, land, foot, radius, height * 0.45f, Rock, yaw);
+        Landforms.Column(sketch, land, foot, radius, height * 0.45f, IslandColors.Rock, yaw);
         var second = foot + new Vector3(radius * 0.1f, height * 0.45f, radius * 0.08f);
-        Landforms.Column(sketch, land, second, radius * 0.76f, height * 0.35f, DarkRock, yaw + 18f);
+        Landforms.Column(sketch, land, second, radius * 0.76f, height * 0.35f, IslandColors.DarkRock, yaw + 18f);
         var third = second + new Vector3(-radius * 0.08f, height * 0.35f, radius * 0.05f);
-        Landforms.Column(sketch, land, third, radius * 0.55f, height * 0.2f, Rock, yaw + 36f);
-        Decor.Slab(Plants(sketch), third + (Vector3.UnitY * (height * 0.2f)), radius * 0.59f, radius * 0.59f, 0.45f, Grass, 7, yaw);
-        Decor.Stone(land, foot + new Vector3(radius * 1.1f, 0.2f, -radius * 0.4f), new Vector3(1.6f, 1.1f, 1.3f), DarkRock, yaw);
+        Landforms.Column(sketch, land, third, radius * 0.55f, height * 0.2f, IslandColors.Rock, yaw + 36f);
+        Decor.Slab(Plants(sketch), third + (Vector3.UnitY * (height * 0.2f)), radius * 0.59f, radius * 0.59f, 0.45f, IslandColors.Grass, 7, yaw);
+        Decor.Stone(land, foot + new Vector3(radius * 1.1f, 0.2f, -radius * 0.4f), new Vector3(1.6f, 1.1f, 1.3f), IslandColors.DarkRock, yaw);
     }
 
     private static void AddCentreBar(ArenaSketch sketch)
@@ -152,16 +144,16 @@ internal static class IslandsArena
     {
         var land = Land(sketch);
         var foot = Compass.Point(bearing, distance);
-        Decor.Slab(Water(sketch), foot, 7f, 7f, 0.08f, Shallows, 8, 10f);
+        Decor.Slab(Water(sketch), foot, 7f, 7f, 0.08f, IslandColors.Shallows, 8, 10f);
         Decor.Slab(Foamline(sketch), foot, 5.9f, 5.9f, 0.12f, Foam, 8, 10f);
-        Landforms.Column(sketch, land, foot, 4.8f, 4.5f, Rock, 10f);
+        Landforms.Column(sketch, land, foot, 4.8f, 4.5f, IslandColors.Rock, 10f);
         var shoulder = foot + new Vector3(0.4f, 4.5f, 0.3f);
-        Landforms.Column(sketch, land, shoulder, 3.5f, 3.5f, DarkRock, 28f);
-        Decor.Slab(Plants(sketch), shoulder + (Vector3.UnitY * 3.5f), 3.6f, 3.6f, 0.35f, Grass, 7, 28f);
+        Landforms.Column(sketch, land, shoulder, 3.5f, 3.5f, IslandColors.DarkRock, 28f);
+        Decor.Slab(Plants(sketch), shoulder + (Vector3.UnitY * 3.5f), 3.6f, 3.6f, 0.35f, IslandColors.Grass, 7, 28f);
         var spire = shoulder + new Vector3(-0.3f, 3.5f, 0.2f);
-        Landforms.Column(sketch, land, spire, 1.8f, 8f, Rock, 46f);
-        Landforms.Peak(sketch, land, spire + (Vector3.UnitY * 8f), 1.8f, 3f, DarkRock, 46f);
-        Decor.Stone(land, foot + new Vector3(5.2f, 0.2f, -1.8f), new Vector3(1.6f, 1.1f, 1.3f), DarkRock, 10f);
+        Landforms.Column(sketch, land, spire, 1.8f, 8f, IslandColors.Rock, 46f);
+        Landforms.Peak(sketch, land, spire + (Vector3.UnitY * 8f), 1.8f, 3f, IslandColors.DarkRock, 46f);
+        Decor.Stone(land, foot + new Vector3(5.2f, 0.2f, -1.8f), new Vector3(1.6f, 1.1f, 1.3f), IslandColors.DarkRock, 10f);
         sketch.Add(Plume.Spray(foot + new Vector3(-5f, 0.2f, -2.3f)));
     }
 
@@ -174,7 +166,7 @@ internal static class IslandsArena
         Decor.Mound(Plants(sketch), foot + new Vector3(0f, 0.55f, 0f), 7.8f, 4f, DarkGrass, 12f);
         Landforms.Peak(sketch, land, foot + new Vector3(0f, 0.5f, 0f), 7.5f, 10.5f, Ash, 5f);
         var rim = foot + new Vector3(0f, 9f, 0f);
-        Landforms.Column(sketch, land, rim, 1.8f, 3.5f, DarkRock, 27f);
+        Landforms.Column(sketch, land, rim, 1.8f, 3.5f, IslandColors.DarkRock, 27f);
         Decor.Slab(land, rim + (Vector3.UnitY * 3.5f), 1.35f, 1.35f, 0.08f, Ember, 8, 27f);
         sketch.Add(Plume.Smoke(rim + (Vector3.UnitY * 3.8f), new Color(0.36f, 0.33f, 0.32f, 0.8f)));
     }
@@ -202,24 +194,24 @@ internal static class IslandsArena
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var leg = Compass.Point(bearing + (side * LegBearing), distance);
-            Landforms.Column(sketch, land, leg, 3.6f, 7f, Rock, bearing);
-            Landforms.Column(sketch, land, leg + new Vector3(0f, 7f, 0f), 1.8f, 7.2f, DarkRock, bearing + 22f);
+            Landforms.Column(sketch, land, leg, 3.6f, 7f, IslandColors.Rock, bearing);
+            Landforms.Column(sketch, land, leg + new Vector3(0f, 7f, 0f), 1.8f, 7.2f, IslandColors.DarkRock, bearing + 22f);
         }
 
         var span = Compass.Point(bearing, distance * MathF.Cos(LegBearing * MathF.PI / 180f), 15.5f);
-        Landforms.Beam(sketch, land, span, (2f * halfChord) + 5f, 3.8f, 3f, Rock, across);
-        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.35f, 0f), halfChord + 1f, 1.2f, 0.3f, Grass, 8, across);
+        Landforms.Beam(sketch, land, span, (2f * halfChord) + 5f, 3.8f, 3f, IslandColors.Rock, across);
+        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.35f, 0f), halfChord + 1f, 1.2f, 0.3f, IslandColors.Grass, 8, across);
     }
 
     private static void AddLighthouse(ArenaSketch sketch, float bearing, float distance)
     {
         var land = Land(sketch);
         var foot = Compass.Point(bearing, distance);
-        Decor.Slab(Water(sketch), foot, 8f, 7f, 0.08f, Shallows, 8, 15f);
+        Decor.Slab(Water(sketch), foot, 8f, 7f, 0.08f, IslandColors.Shallows, 8, 15f);
         Decor.Slab(Foamline(sketch), foot, 6.6f, 5.8f, 0.12f, Foam, 8, 15f);
-        Landforms.Column(sketch, land, foot, 5.4f, 3f, DarkRock, 15f);
+        Landforms.Column(sketch, land, foot, 5.4f, 3f, IslandColors.DarkRock, 15f);
         // The crag stops short of flight height, so only the slim tower stands in the pilots' way.
-        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 4.2f, 7.5f, Rock, 40f);
+        Landforms.Column(sketch, land, foot + new Vector3(0.6f, 0f, 0.4f), 4.2f, 7.5f, IslandColors.Rock, 40f);
 
         var tower = foot + new Vector3(0.6f, 7.5f, 0.4f);
         Landforms.Column(sketch, land, tower, 1.8f, 9.5f, Whitewash);
@@ -247,9 +239,9 @@ internal static class IslandsArena
         var centre = Compass.Point(bearing, distance);
         AddIsle(sketch, centre, 9.5f, 8f, bearing + 10f);
         Decor.Mound(Plants(sketch), centre + new Vector3(0.3f, 0.55f, 0.4f), 8f, 3.2f, DarkGrass, 20f);
-        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(-1f, 0.5f, 1.2f), 8f, 7f, Grass, 8f);
-        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(3.6f, 0.5f, -2.8f), 4.2f, 6.5f, Grass, 30f);
-        Decor.Stone(Land(sketch), centre + new Vector3(5.8f, 0.6f, -3.5f), new Vector3(2.4f, 1.6f, 2f), DarkRock, 20f);
+        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(-1f, 0.5f, 1.2f), 8f, 7f, IslandColors.Grass, 8f);
+        Landforms.Peak(sketch, Plants(sketch), centre + new Vector3(3.6f, 0.5f, -2.8f), 4.2f, 6.5f, IslandColors.Grass, 30f);
+        Decor.Stone(Land(sketch), centre + new Vector3(5.8f, 0.6f, -3.5f), new Vector3(2.4f, 1.6f, 2f), IslandColors.DarkRock, 20f);
         AddPalms(sketch, centre, [(-6.5f, -3f, 250f), (-4.5f, -5.6f, 200f), (6.2f, 3.5f, 60f), (2f, 6.2f, 20f)]);
     }
 
@@ -259,7 +251,7 @@ internal static class IslandsArena
         var centre = Compass.Point(bearing, distance);
         AddIsle(sketch, centre, 10.5f, 8.5f, bearing - 15f);
         var bluff = centre + Compass.Point(bearing + 90f, 1.8f, 0.5f);
-        Landforms.Column(sketch, land, bluff, 5.8f, 7f, Rock, 8f);
+        Landforms.Column(sketch, land, bluff, 5.8f, 7f, IslandColors.Rock, 8f);
         Decor.Slab(Plants(sketch), bluff + new Vector3(0f, 7f, 0f), 5.9f, 5.9f, 0.35f, DarkGrass, 8, 8f);
         AddPalms(sketch, centre, [(-7f, 1.5f, 270f), (-5.5f, 4.5f, 320f), (-6f, -3f, 220f)]);
     }
@@ -281,7 +273,7 @@ internal static class IslandsArena
             var bearing = (i * 9f) + random.NextSingle() * 6f;
             var at = Compass.Point(bearing, ReefDistance + 1f + (random.NextSingle() * 3f), 0f);
             var size = 1f + (random.NextSingle() * 1.8f);
-            Decor.Stone(land, at, new Vector3(size * 1.4f, size * 0.6f, size), DarkRock, bearing);
+            Decor.Stone(land, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
         }
     }
 
@@ -305,19 +297,19 @@ internal static class IslandsArena
             var width = 2f * MathF.PI * distance / CliffCount * (1.25f + (random.NextSingle() * 0.2f));
             var low = 18f + (random.NextSingle() * 8f);
             var high = 38f + (random.NextSingle() * 9f);
-            Landforms.Cliff(sketch, ring, bearing, distance, width, 16f, low, Rock);
-            Decor.Slab(ring, Compass.Point(bearing, distance, low * 0.45f), width * 0.515f, 8.25f, 1f, WetSand, 8, bearing);
+            Landforms.Cliff(sketch, ring, bearing, distance, width, 16f, low, IslandColors.Rock);
+            Decor.Slab(ring, Compass.Point(bearing, distance, low * 0.45f), width * 0.515f, 8.25f, 1f, IslandColors.WetSand, 8, bearing);
             for (var stone = -1; stone <= 1; stone++)
             {
                 var at = Compass.Point(bearing + (stone * arc * 0.3f), distance - 8f - (random.NextSingle() * 2f), 0.3f);
                 var size = 2f + (random.NextSingle() * 2.5f);
-                Decor.Stone(ring, at, new Vector3(size * 1.3f, size * 0.8f, size), DarkRock, bearing + (stone * 40f));
+                Decor.Stone(ring, at, new Vector3(size * 1.3f, size * 0.8f, size), IslandColors.DarkRock, bearing + (stone * 40f));
             }
 
-            Decor.Slab(ring, Compass.Point(bearing, distance, low), width * 0.47f, 7.5f, 0.6f, Grass, 8, bearing);
-            Landforms.Cliff(sketch, ring, bearing, distance + 4f, width * 0.72f, 10f, high, DarkRock);
+            Decor.Slab(ring, Compass.Point(bearing, distance, low), width * 0.47f, 7.5f, 0.6f, IslandColors.Grass, 8, bearing);
+            Landforms.Cliff(sketch, ring, bearing, distance + 4f, width * 0.72f, 10f, high, IslandColors.DarkRock);
             Decor.Slab(ring, Compass.Point(bearing, distance + 4f, high), width * 0.35f, 4.8f, 0.8f, DarkGrass, 8, bearing);
-            Decor.Slab(Water(sketch), Compass.Point(bearing, distance - 1f), width * 0.56f, 9.8f, 0.06f + (i * 0.001f), Shallows, 8, bearing);
+            Decor.Slab(Water(sketch), Compass.Point(bearing, distance - 1f), width * 0.56f, 9.8f, 0.06f + (i * 0.001f), IslandColors.Shallows, 8, bearing);
         }
     }
 }
