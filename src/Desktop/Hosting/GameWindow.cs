@@ -14,14 +14,16 @@ internal static class GameWindow
     public static string? Open(int width, int height, string title)
     {
         // Hidden until the multisampling is settled, so that a window opened twice never flashes on the screen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        const ConfigFlags Window = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(Window);
         Raylib.InitWindow(width, height, title);
         var renderer = GraphicsRenderer.Name();
         if (!GraphicsRenderer.IsSoftware(renderer))
         {
-            // Multisampling is chosen with the window and cannot be added to one that is open.
+            // Multisampling is chosen with the window and cannot be added to one that is open. Every flag is given
+            // again: the second window must not depend on whether closing the first kept them.
             Raylib.CloseWindow();
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(Window | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(width, height, title);
         }
 
