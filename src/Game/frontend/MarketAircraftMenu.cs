@@ -29,9 +29,8 @@ public sealed class MarketAircraftMenu : Component
     /// <summary>Redraws what the market shows from the saved record.</summary>
     public void Refresh() => SetGoldText();
 
-    /// <summary>A market laid out without a balance (the services' own tests build one) just has none to redraw.</summary>
     public void SetGoldText() =>
-        txtGold?.Text = CommonVariables.GetGold(Engine.Store).ToString(CultureInfo.InvariantCulture);
+        txtGold!.Text = CommonVariables.GetGold(Engine.Store).ToString(CultureInfo.InvariantCulture);
 
     public void OnClickWatchReward() => SvcAdvertisingManager.instance!.ShowRewardedAds();
 

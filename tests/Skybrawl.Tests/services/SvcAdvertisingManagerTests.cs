@@ -2,6 +2,7 @@ using System.Text;
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
 using Skybrawl.Progression;
 using Skybrawl.Services;
 using Skybrawl.Testing;
@@ -211,7 +212,9 @@ public sealed class SvcAdvertisingManagerTests
         var market = engine.CreateObject("Market");
         var dialog = engine.CreateObject("Video Reward Dialog", market.Transform);
         dialog.SetActive(false);
-        market.AddComponent<MarketAircraftMenu>().dlgVideoReward = dialog;
+        var menu = market.AddComponent<MarketAircraftMenu>();
+        menu.dlgVideoReward = dialog;
+        menu.txtGold = engine.CreateObject("Gold", market.Transform).AddComponent<Label>();
         return dialog;
     }
 }
