@@ -28,6 +28,7 @@ public sealed partial class Engine
     /// <param name="adsAndGameServices">Makes the ads and game-services package; the local stand-in when left out.</param>
     public Engine(DeviceServices device, KeyValueStore store, Func<Engine, IAdsAndGameServices>? adsAndGameServices = null)
     {
+        t_current = this;
         Device = device;
         Store = store;
         AdsAndGameServices = adsAndGameServices?.Invoke(this)
@@ -116,6 +117,7 @@ public sealed partial class Engine
     /// <summary>Runs one frame: first-frame steps, per-frame steps, routines, physics, removals, scene switches.</summary>
     public void Tick(double unscaledDelta)
     {
+        t_current = this;
         IsInFrame = true;
         try
         {
@@ -139,6 +141,7 @@ public sealed partial class Engine
 
     internal void OnComponentAdded(Component component)
     {
+        t_current = this;
         if (_buildDepth > 0)
         {
             _buildBatch.Add(component);
@@ -197,6 +200,7 @@ public sealed partial class Engine
     /// <summary>Removes every object not kept across loads, as a scene switch does.</summary>
     internal void DiscardSceneObjects()
     {
+        t_current = this;
         foreach (var root in _roots)
         {
             if (!root.IsKeptAcrossLoads)
@@ -236,6 +240,7 @@ public sealed partial class Engine
     /// </summary>
     private void RunBatch(Action build)
     {
+        t_current = this;
         var start = _buildBatch.Count;
         _buildDepth++;
         try

@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Match;
@@ -26,7 +27,9 @@ public sealed class MainMenuControl : Component
     /// <summary>Degrees per second about world z; negative turns the spinner clockwise on screen.</summary>
     private const float SpinnerSpeed = -100f;
 
-    public static MainMenuControl? instance { get; private set; }
+    private static readonly EngineLocal<MainMenuControl?> Instance = new();
+
+    public static MainMenuControl? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Label? txtGameMode { get; set; }
 

@@ -1,3 +1,5 @@
+using Skybrawl.Platform;
+
 namespace Skybrawl.Frontend;
 
 /// <summary>The main menu's panel switcher; the menu opens on its first panel.</summary>
@@ -5,7 +7,9 @@ public sealed class MainSceneMenuTransition : MenuTransition
 {
     public const int MainPanel = 0;
 
-    public static MainSceneMenuTransition? instance { get; private set; }
+    private static readonly EngineLocal<MainSceneMenuTransition?> Instance = new();
+
+    public static MainSceneMenuTransition? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     protected override void OnCreate()
     {

@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Globalization;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -12,7 +13,9 @@ namespace Skybrawl.Frontend;
 /// </summary>
 public sealed class MarketAircraftMenu : Component
 {
-    public static MarketAircraftMenu? instance { get; private set; }
+    private static readonly EngineLocal<MarketAircraftMenu?> Instance = new();
+
+    public static MarketAircraftMenu? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     /// <summary>The dialog that confirms a video reward.</summary>
     public SceneObject? dlgVideoReward { get; set; }

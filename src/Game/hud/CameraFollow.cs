@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -12,7 +13,9 @@ public sealed class CameraFollow : Component
 {
     private Vector3 _velocity;
 
-    public static CameraFollow? instance { get; private set; }
+    private static readonly EngineLocal<CameraFollow?> Instance = new();
+
+    public static CameraFollow? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Transform? myTransform { get; set; }
 

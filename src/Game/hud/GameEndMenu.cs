@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Globalization;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -13,7 +14,9 @@ public sealed class GameEndMenu : Component
 
     private const string DownedByPrefix = "Downed by ";
 
-    public static GameEndMenu? instance { get; private set; }
+    private static readonly EngineLocal<GameEndMenu?> Instance = new();
+
+    public static GameEndMenu? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public SceneObject? NewHighScore { get; set; }
 

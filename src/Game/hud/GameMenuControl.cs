@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Match;
@@ -43,14 +44,20 @@ public sealed class GameMenuControl : Component
     private bool _isAbilityCharged = true;
     private Routine? _abilityRecharge;
 
-    public static GameMenuControl? instance { get; private set; }
+    private static readonly EngineLocal<GameMenuControl?> Instance = new();
 
-    public static bool IS_THUMB_DOWN { get; set; }
+    public static GameMenuControl? instance { get => Instance.Value; private set => Instance.Value = value; }
 
-    public static bool IS_FIRE_DOWN { get; set; }
+    private static readonly EngineLocal<bool> ThumbDown = new();
+    private static readonly EngineLocal<bool> FireDown = new();
+    private static readonly EngineLocal<bool[]> Ability = new(static () => new bool[3]);
+
+    public static bool IS_THUMB_DOWN { get => ThumbDown.Value; set => ThumbDown.Value = value; }
+
+    public static bool IS_FIRE_DOWN { get => FireDown.Value; set => FireDown.Value = value; }
 
     /// <summary>One flag per ability button; entry 0 asks the player's pilot for a missile.</summary>
-    public static bool[] ABILITY { get; } = new bool[3];
+    public static bool[] ABILITY => Ability.Value;
 
     public ScoreboardPanel? Scoreboard { get; set; }
 

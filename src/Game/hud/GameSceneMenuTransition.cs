@@ -1,4 +1,5 @@
 using Skybrawl.Frontend;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Hud;
 
@@ -9,7 +10,9 @@ public sealed class GameSceneMenuTransition : MenuTransition
     public const int PausePanel = 1;
     public const int EndPanel = 2;
 
-    public static GameSceneMenuTransition? instance { get; private set; }
+    private static readonly EngineLocal<GameSceneMenuTransition?> Instance = new();
+
+    public static GameSceneMenuTransition? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public int ActivePanel { get; private set; } = HudPanel;
 

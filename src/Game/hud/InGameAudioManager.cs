@@ -1,12 +1,15 @@
 using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Hud;
 
 /// <summary>Makes the machine gun's shot sound reachable from anywhere in the match.</summary>
 public sealed class InGameAudioManager : Component
 {
-    public static InGameAudioManager? instance { get; private set; }
+    private static readonly EngineLocal<InGameAudioManager?> Instance = new();
+
+    public static InGameAudioManager? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public AudioClip? asFire { get; set; }
 

@@ -1,4 +1,5 @@
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Hud;
 
@@ -8,7 +9,9 @@ namespace Skybrawl.Hud;
 /// </summary>
 public sealed class PauseMenuControl : Component
 {
-    public static PauseMenuControl? instance { get; private set; }
+    private static readonly EngineLocal<PauseMenuControl?> Instance = new();
+
+    public static PauseMenuControl? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     protected override void OnCreate()
     {

@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
@@ -7,7 +8,9 @@ namespace Skybrawl.Match;
 /// <summary>Clones an aircraft's catalogue model into its holder and its overhead sign above it.</summary>
 public sealed class AircraftCreator : Component
 {
-    public static AircraftCreator? instance { get; private set; }
+    private static readonly EngineLocal<AircraftCreator?> Instance = new();
+
+    public static AircraftCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? prfSign { get; set; }
 

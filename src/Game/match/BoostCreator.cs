@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
@@ -10,7 +11,9 @@ namespace Skybrawl.Match;
 /// </summary>
 public sealed class BoostCreator : Component
 {
-    public static BoostCreator? instance { get; private set; }
+    private static readonly EngineLocal<BoostCreator?> Instance = new();
+
+    public static BoostCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public List<Boost> Boosts { get; } = [];
 

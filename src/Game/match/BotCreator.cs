@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Aircraft;
@@ -25,7 +26,9 @@ public sealed class BotCreator : Component
         "Blitz", "Sparrow",
     ];
 
-    public static BotCreator? instance { get; private set; }
+    private static readonly EngineLocal<BotCreator?> Instance = new();
+
+    public static BotCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? prfBot { get; set; }
 

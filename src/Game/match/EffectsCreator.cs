@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Scene;
 
@@ -9,7 +10,9 @@ public sealed class EffectsCreator : Component
     private const double BurstLifetime = 2;
     private const double FlashLifetime = 1;
 
-    public static EffectsCreator? instance { get; private set; }
+    private static readonly EngineLocal<EffectsCreator?> Instance = new();
+
+    public static EffectsCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? prfTakeHeal { get; set; }
 

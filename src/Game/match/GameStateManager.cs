@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
 
@@ -14,7 +15,9 @@ public sealed class GameStateManager : Component
         OVER_CROWDED = 3,
     }
 
-    public static eGameType GAME_TYPE { get; set; }
+    private static readonly EngineLocal<eGameType> GameType = new();
+
+    public static eGameType GAME_TYPE { get => GameType.Value; set => GameType.Value = value; }
 
     protected override void OnCreate()
     {

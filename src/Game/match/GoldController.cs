@@ -1,5 +1,6 @@
 using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Match;
@@ -7,7 +8,9 @@ namespace Skybrawl.Match;
 /// <summary>The player's running gold balance in a match: the saved balance plus everything earned since.</summary>
 public sealed class GoldController : Component
 {
-    public static GoldController? instance { get; private set; }
+    private static readonly EngineLocal<GoldController?> Instance = new();
+
+    public static GoldController? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public int Gold { get; private set; }
 

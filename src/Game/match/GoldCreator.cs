@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
@@ -10,7 +11,9 @@ namespace Skybrawl.Match;
 /// </summary>
 public sealed class GoldCreator : Component
 {
-    public static GoldCreator? instance { get; private set; }
+    private static readonly EngineLocal<GoldCreator?> Instance = new();
+
+    public static GoldCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? prfGold { get; set; }
 

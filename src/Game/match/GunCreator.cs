@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Scene;
 
@@ -6,7 +7,9 @@ namespace Skybrawl.Match;
 /// <summary>Clones guns onto aircraft gun mounts.</summary>
 public sealed class GunCreator : Component
 {
-    public static GunCreator? instance { get; private set; }
+    private static readonly EngineLocal<GunCreator?> Instance = new();
+
+    public static GunCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? prfMachineGun { get; set; }
 

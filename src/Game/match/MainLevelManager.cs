@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
@@ -26,7 +27,9 @@ public sealed class MainLevelManager : Component
 
     private static readonly string[] RankNumbers = ["1", "2", "3"];
 
-    public static MainLevelManager? instance { get; private set; }
+    private static readonly EngineLocal<MainLevelManager?> Instance = new();
+
+    public static MainLevelManager? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public List<LevelManager> Levels { get; } = [];
 

@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
@@ -7,7 +8,9 @@ namespace Skybrawl.Match;
 /// <summary>Makes the player's aircraft from the selected catalogue aircraft at a spawn point, facing the centre.</summary>
 public sealed class PlayerCreator : Component
 {
-    public static PlayerCreator? instance { get; private set; }
+    private static readonly EngineLocal<PlayerCreator?> Instance = new();
+
+    public static PlayerCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? PlayerPrefab { get; set; }
 

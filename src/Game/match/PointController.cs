@@ -1,6 +1,7 @@
 using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Match;
 
@@ -23,7 +24,9 @@ public sealed class PointController : Component
 
     private long _registrations;
 
-    public static PointController? instance { get; private set; }
+    private static readonly EngineLocal<PointController?> Instance = new();
+
+    public static PointController? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public List<PointOwner> PointOwners { get; } = [];
 

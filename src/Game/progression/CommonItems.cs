@@ -1,4 +1,5 @@
 using Skybrawl.Frontend;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Progression;
 
@@ -8,7 +9,9 @@ namespace Skybrawl.Progression;
 /// </summary>
 public sealed class CommonItems : BaseCommonScript
 {
-    public static CommonItems? instance { get; private set; }
+    private static readonly EngineLocal<CommonItems?> Instance = new();
+
+    public static CommonItems? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     /// <summary>Every aircraft; an entry's position is its catalogue index.</summary>
     public List<AircraftItem> Aircrafts { get; } = [];

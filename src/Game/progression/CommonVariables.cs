@@ -1,6 +1,7 @@
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Storage;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Progression;
 
@@ -27,10 +28,14 @@ public sealed class CommonVariables : Component
     /// <summary>The mouse pointer is the heading: the aircraft turns toward wherever it points.</summary>
     public const int PointToSteerScheme = 1;
 
-    public static CommonVariables? instance { get; private set; }
+    private static readonly EngineLocal<CommonVariables?> Instance = new();
+
+    public static CommonVariables? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     /// <summary>True only during the run in which the game first started on this device.</summary>
-    public static bool isFirstGame { get; private set; }
+    private static readonly EngineLocal<bool> FirstGame = new();
+
+    public static bool isFirstGame { get => FirstGame.Value; private set => FirstGame.Value = value; }
 
     /// <summary>
     /// In free-for-all entry 0 marks the player and entry 1 everyone else; in team modes entry t is team t. Warm,

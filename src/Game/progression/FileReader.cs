@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Globalization;
 using Skybrawl.Platform.Scene;
 
@@ -11,7 +12,9 @@ public sealed class FileReader : Component
 {
     private NumberFormatInfo _numbers = NumberFormatInfo.InvariantInfo;
 
-    public static FileReader? instance { get; private set; }
+    private static readonly EngineLocal<FileReader?> Instance = new();
+
+    public static FileReader? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     /// <summary>The catalogue text, set on the object by the content author before it is created.</summary>
     public string AircraftsFeatures { get; set; } = string.Empty;

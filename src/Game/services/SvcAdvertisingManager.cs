@@ -1,5 +1,6 @@
 using Skybrawl.Frontend;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Services;
@@ -21,7 +22,9 @@ public sealed class SvcAdvertisingManager : Component
     private const int ShowAt = 0;
     private const int FirstLoadAt = 3;
 
-    public static SvcAdvertisingManager? instance { get; private set; }
+    private static readonly EngineLocal<SvcAdvertisingManager?> Instance = new();
+
+    public static SvcAdvertisingManager? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     /// <summary>An interstitial was asked for and none has been shown since: no second request.</summary>
     public bool LoadingIntersitial { get; private set; }

@@ -1,5 +1,6 @@
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
+using Skybrawl.Platform;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Services;
@@ -19,7 +20,9 @@ public sealed class SvcLeaderboardsManager : Component
     public const string LoginSucceededLine = "User logged in successfully.";
     public const string LoginFailedLine = "User login failed.";
 
-    public static SvcLeaderboardsManager? instance { get; private set; }
+    private static readonly EngineLocal<SvcLeaderboardsManager?> Instance = new();
+
+    public static SvcLeaderboardsManager? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     private bool IsInstance => instance == this;
 

@@ -1,4 +1,5 @@
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform;
 
 namespace Skybrawl.Services;
 
@@ -9,7 +10,9 @@ public sealed class SvcUtility : Component
     public const string NotReadyMessage = "Rewarded video is not ready.Please try again later.";
     public const string NotReadyButton = "Ok";
 
-    public static SvcUtility? instance { get; private set; }
+    private static readonly EngineLocal<SvcUtility?> Instance = new();
+
+    public static SvcUtility? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     protected override void OnCreate()
     {

@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Match;
 using Skybrawl.Platform.Scene;
@@ -13,7 +14,9 @@ public sealed class BulletCreator : Component
     public const int LightPoolSize = 1000;
     public const int ExtraDamagePoolSize = 500;
 
-    public static BulletCreator? instance { get; private set; }
+    private static readonly EngineLocal<BulletCreator?> Instance = new();
+
+    public static BulletCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Transform? BulletPoolParent { get; set; }
 

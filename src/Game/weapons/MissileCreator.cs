@@ -1,3 +1,4 @@
+using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Match;
@@ -9,7 +10,9 @@ namespace Skybrawl.Weapons;
 /// <summary>Makes homing missiles: clones one, points it along its start direction and binds it to a target.</summary>
 public sealed class MissileCreator : Component
 {
-    public static MissileCreator? instance { get; private set; }
+    private static readonly EngineLocal<MissileCreator?> Instance = new();
+
+    public static MissileCreator? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     public Template? prfStandartMissile { get; set; }
 

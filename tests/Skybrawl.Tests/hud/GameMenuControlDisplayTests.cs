@@ -39,7 +39,6 @@ public sealed class GameMenuControlDisplayTests : IDisposable
         Assert.Equal([false, false, false], GameMenuControl.ABILITY);
         Assert.Equal((1f, true), (Menu.imgAbilityCharge!.FillAmount, Menu.btnAbility!.Enabled));
         Assert.True(GameMenuControl.IS_FIRE_DOWN, "the fire flag is not the HUD's to reset");
-        GameMenuControl.IS_FIRE_DOWN = false;
     }
 
     [Fact]

@@ -16,9 +16,6 @@ internal sealed class MatchKeysStage : IDisposable
 
     public MatchKeysStage()
     {
-        // The HUD's flags outlive scenes, and an earlier test may have left them raised.
-        GameMenuControl.IS_THUMB_DOWN = false;
-        Array.Clear(GameMenuControl.ABILITY);
         _stage.Started();
     }
 

@@ -16,9 +16,6 @@ internal sealed class AutopilotStage : IDisposable
 {
     public AutopilotStage()
     {
-        // The HUD's flags outlive scenes, and an earlier test may have left them raised.
-        GameMenuControl.IS_THUMB_DOWN = false;
-        Array.Clear(GameMenuControl.ABILITY);
         Stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
 
         // The opening roster registers on its own first frame; after that it can be taken away.

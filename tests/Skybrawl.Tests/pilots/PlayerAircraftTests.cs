@@ -11,8 +11,7 @@ using Skybrawl.Weapons;
 
 namespace Skybrawl.Tests.Pilots;
 
-/// <remarks>The HUD's stick and ability flags outlive a match, so every test starts and ends with them let go.</remarks>
-public sealed class PlayerAircraftTests : IDisposable
+public sealed class PlayerAircraftTests
 {
     private const int EnemyTeam = 1;
 
@@ -22,10 +21,6 @@ public sealed class PlayerAircraftTests : IDisposable
 
     // Beside the player, beyond the reach of its probes: where a reference aircraft flies the same manoeuvre.
     private static readonly Vector3 Abeam = new(30f, MatchStage.FlightHeight, -20f);
-
-    public PlayerAircraftTests() => LetGoOfTheControls();
-
-    public void Dispose() => LetGoOfTheControls();
 
     [Fact]
     public void StartUp_RegistersAsThePlayer_AndHidesItsOwnName()
@@ -398,12 +393,6 @@ public sealed class PlayerAircraftTests : IDisposable
 
     private static List<Missile> Missiles(MatchStage stage) =>
         [.. stage.Engine.Roots.Where(root => root.IsAlive).Select(root => root.GetComponent<Missile>()).OfType<Missile>()];
-
-    private static void LetGoOfTheControls()
-    {
-        GameMenuControl.IS_THUMB_DOWN = false;
-        Array.Clear(GameMenuControl.ABILITY);
-    }
 
     /// <summary>Starts a match whose player is a <see cref="CountdownWitness"/>, held still.</summary>
     private static CountdownWitness WitnessedPlayer(MatchStage stage)
