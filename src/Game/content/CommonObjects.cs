@@ -11,20 +11,23 @@ namespace Skybrawl.Content;
 /// </summary>
 public static class CommonObjects
 {
-    public static void Ensure(Engine engine)
+    /// <returns>The aircraft list, kept from an earlier scene or made now.</returns>
+    public static CommonItems Ensure(Engine engine)
     {
-        if (!Has<CommonItems>(engine))
+        var items = Find<CommonItems>(engine);
+        if (items is null)
         {
             var common = engine.CreateObject("Common Items");
             common.KeepAcrossLoads();
             common.AddComponent<FileReader>().AircraftsFeatures = AircraftCatalogue.LoadText();
             common.AddComponent<CommonVariables>();
-            common.AddComponent<CommonItems>().Aircrafts.AddRange(AircraftList.Create());
+            items = common.AddComponent<CommonItems>();
+            items.Aircrafts.AddRange(AircraftList.Create());
         }
 
         // The services keep themselves: SvcInitialize, first on the object, holds it across loads when it starts the
         // package. Its creation step only runs once the build completes, so the object is found by what it carries.
-        if (!Has<SvcInitialize>(engine))
+        if (Find<SvcInitialize>(engine) is null)
         {
             var services = engine.CreateObject("Services");
             services.AddComponent<SvcInitialize>();
@@ -32,23 +35,24 @@ public static class CommonObjects
             services.AddComponent<SvcLeaderboardsManager>();
             services.AddComponent<SvcUtility>();
         }
+
+        return items;
     }
 
-    // The engine's own objects are searched rather than the static instance: an instance can belong to another
-    // engine (tests run several), and within one scene build the instance is not set until the build completes.
-    // A scene switch has removed everything not kept before the next build asks, so what is found here is either
-    // kept or made earlier in this same build.
-    private static bool Has<T>(Engine engine)
+    // A scene's builder runs before any creation step of its scene, so the singletons made in this same build have
+    // not registered yet: the builder looks at the top-level objects instead. A scene switch has removed everything
+    // not kept before the next build asks, so what is found here is either kept or made earlier in this build.
+    private static T? Find<T>(Engine engine)
         where T : Component
     {
         foreach (var root in engine.Roots)
         {
-            if (root.IsAlive && !root.IsDestroyPending && root.GetComponent<T>() is not null)
+            if (root.IsAlive && !root.IsDestroyPending && root.GetComponent<T>() is { } found)
             {
-                return true;
+                return found;
             }
         }
 
-        return false;
+        return null;
     }
 }

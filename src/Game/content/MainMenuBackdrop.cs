@@ -61,8 +61,7 @@ public static class MainMenuBackdrop
 
         // The catalogue's own models, which the menu keeps for the market anyway: building more would cost the menu's
         // first frame most of its build time.
-        CommonObjects.Ensure(engine);
-        var catalogue = SceneSearch.Find<CommonItems>(engine)!.Aircrafts;
+        var catalogue = CommonObjects.Ensure(engine).Aircrafts;
         foreach (var (model, start, speed) in Showcase)
         {
             AddShowcaseAircraft(engine, catalogue[model].MeshPrefab, new Vector3(start.X, ArenaSet.FlightHeight, start.Y), speed);

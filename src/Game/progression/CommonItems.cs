@@ -25,14 +25,14 @@ public sealed class CommonItems : BaseCommonScript
     /// <summary>Runs after every creation step of the scene, so the catalogue and the menus are all in place.</summary>
     protected override void OnStart()
     {
-        var catalogue = SceneSearch.Find<FileReader>(Engine)
+        var catalogue = FileReader.instance
             ?? throw new InvalidOperationException("The aircraft list needs a FileReader with the catalogue in its scene.");
         for (var i = 0; i < Aircrafts.Count; i++)
         {
             Aircrafts[i].Initialize(i, catalogue, Engine.Store);
         }
 
-        SceneSearch.Find<IMarketAircraftMenu>(Engine)?.InitializeItems();
-        SceneSearch.Find<IAchivementsMenu>(Engine)?.InitializeItems();
+        IMarketAircraftMenu.instance?.InitializeItems();
+        IAchivementsMenu.instance?.InitializeItems();
     }
 }

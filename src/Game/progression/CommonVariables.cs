@@ -106,7 +106,7 @@ public sealed class CommonVariables : Component
     public void AddGold(int gold)
     {
         SetGold(Engine.Store, SaturatingAdd(GetGold(Engine.Store), gold));
-        SceneSearch.Find<IMarketAircraftMenu>(Engine)?.SetGoldText();
+        IMarketAircraftMenu.instance?.SetGoldText();
     }
 
     protected override void OnCreate()

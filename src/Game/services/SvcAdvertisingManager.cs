@@ -39,7 +39,7 @@ public sealed class SvcAdvertisingManager : Component
 
     protected override void OnCreate()
     {
-        if (instance.IsLiveIn(Engine))
+        if (instance is { IsLive: true })
         {
             return;
         }
@@ -139,10 +139,9 @@ public sealed class SvcAdvertisingManager : Component
         CommonVariables.SetGold(store, CommonVariables.GetGold(store) + VideoReward);
 
         // The gold is saved either way; only an open market has a balance and a dialog to show it in.
-        var market = MarketAircraftMenu.instance;
-        if (market.IsLiveIn(Engine))
+        if (MarketAircraftMenu.instance is { IsLive: true } market)
         {
-            market!.Refresh();
+            market.Refresh();
             market.dlgVideoReward!.SetActive(true);
         }
 

@@ -28,7 +28,7 @@ public sealed class SvcLeaderboardsManager : Component
 
     protected override void OnCreate()
     {
-        if (!instance.IsLiveIn(Engine))
+        if (instance is not { IsLive: true })
         {
             instance = this;
         }

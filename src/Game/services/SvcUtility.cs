@@ -16,7 +16,7 @@ public sealed class SvcUtility : Component
 
     protected override void OnCreate()
     {
-        if (!instance.IsLiveIn(Engine))
+        if (instance is not { IsLive: true })
         {
             instance = this;
         }

@@ -41,6 +41,12 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// Its object exists and is not about to be removed. A singleton's stored instance can outlive its scene, so code
+    /// that must not act on a stale one asks this.
+    /// </summary>
+    public bool IsLive => _sceneObject is { IsAlive: true, IsDestroyPending: false };
+
     /// <summary>Enabled, on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true };
 

@@ -41,8 +41,8 @@ public sealed class CommonObjectsTests
     [Fact]
     public void Ensure_WithAnotherEnginesSetAlive_MakesThisEnginesOwn()
     {
-        using var other = new TestWorld().WithScene("Other", CommonObjects.Ensure);
-        using var world = new TestWorld().WithScene("Mine", CommonObjects.Ensure);
+        using var other = new TestWorld().WithScene("Other", engine => CommonObjects.Ensure(engine));
+        using var world = new TestWorld().WithScene("Mine", engine => CommonObjects.Ensure(engine));
 
         AssertOneSet(world.Engine);
         Assert.Same(world.Engine, CommonItems.instance!.Engine);

@@ -12,6 +12,7 @@ namespace Skybrawl.Tests.Performance;
 /// with the landscape. Only events allocate by design (a shot's flash, a hit, a death, a pickup), so the measured
 /// stretch is one in which none can happen, and the test proves it did not.
 /// </summary>
+[Collection(AllocationMeasurement.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     // Long enough for the fighting to have shot, hit, killed and replaced, so every list and pool is at its working size.

@@ -9,4 +9,6 @@ internal sealed class RecordingChallengesMenu : Component, IAchivementsMenu
     public Action OnInitializeItems { get; set; } = static () => { };
 
     public void InitializeItems() => OnInitializeItems();
+
+    protected override void OnCreate() => IAchivementsMenu.instance = this;
 }

@@ -12,5 +12,7 @@ internal sealed class RecordingMarket : Component, IMarketAircraftMenu
 
     public void InitializeItems() => OnInitializeItems();
 
+    protected override void OnCreate() => IMarketAircraftMenu.instance = this;
+
     public void SetGoldText() => OnSetGoldText();
 }
