@@ -43,6 +43,8 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
         CompletedWrites++;
     }
 
+    public void CreateAndRemove(string path) => _disk.CreateAndRemove(path);
+
     public void Move(string source, string destination, bool overwrite) => _disk.Move(source, destination, overwrite);
 
     public void Delete(string path) => _disk.Delete(path);
