@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
@@ -25,8 +24,21 @@ internal static partial class RegularFileReader
 
     public static byte[] ReadAll(string path, int maxBytes)
     {
-        using var handle = OperatingSystem.IsLinux() ? OpenRegularOnLinux(path) : OpenRegular(path);
+        using var handle = OperatingSystem.IsLinux() ? OpenRegularOnLinuxOrAsBefore(path) : OpenRegular(path);
         return ReadBounded(handle, path, maxBytes);
+    }
+
+    // A C library too old for statx (before 2018) still gets its save read, with only the size bound.
+    private static SafeFileHandle OpenRegularOnLinuxOrAsBefore(string path)
+    {
+        try
+        {
+            return OpenRegularOnLinux(path);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return OpenRegular(path);
+        }
     }
 
     /// <summary>
@@ -42,22 +54,27 @@ internal static partial class RegularFileReader
         }
 
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        var status = new byte[StatxBufferBytes];
-        if (Statx(descriptor, string.Empty, AtEmptyPath, StatxType, status) != 0)
+        try
         {
-            var error = Marshal.GetLastPInvokeError();
-            handle.Dispose();
-            throw ErrorFor(error, path);
-        }
+            var status = new byte[StatxBufferBytes];
+            if (Statx(descriptor, string.Empty, AtEmptyPath, StatxType, status) != 0)
+            {
+                throw ErrorFor(Marshal.GetLastPInvokeError(), path);
+            }
 
-        var mode = BinaryPrimitives.ReadUInt16LittleEndian(status.AsSpan(StatxModeOffset));
-        if ((mode & FileTypeMask) != RegularFileType)
+            var mode = BitConverter.ToUInt16(status, StatxModeOffset);
+            if ((mode & FileTypeMask) != RegularFileType)
+            {
+                throw new IOException($"{path} is not a regular file");
+            }
+
+            return handle;
+        }
+        catch
         {
             handle.Dispose();
-            throw new IOException($"{path} is not a regular file");
+            throw;
         }
-
-        return handle;
     }
 
     /// <summary>Elsewhere the runtime's own checks: directories are refused, and the size bound still holds.</summary>

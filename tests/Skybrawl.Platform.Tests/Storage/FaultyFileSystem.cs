@@ -18,6 +18,9 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
 
     public bool ReadFails { get; set; }
 
+    /// <summary>When set, renames fail as they do on a folder that has become read-only.</summary>
+    public bool MoveFails { get; set; }
+
     public int CompletedWrites { get; private set; }
 
     public bool FileExists(string path) => _disk.FileExists(path);
@@ -45,7 +48,15 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
 
     public void CreateAndRemove(string path) => _disk.CreateAndRemove(path);
 
-    public void Move(string source, string destination, bool overwrite) => _disk.Move(source, destination, overwrite);
+    public void Move(string source, string destination, bool overwrite)
+    {
+        if (MoveFails)
+        {
+            throw new IOException("Read-only file system");
+        }
+
+        _disk.Move(source, destination, overwrite);
+    }
 
     public void Delete(string path) => _disk.Delete(path);
 

@@ -202,6 +202,24 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Open_KeepsTheReadableValuesButWritesNothing_WhenAnUnparsableFileCannotBeMovedAside()
+    {
+        var content = Encoding.UTF8.GetBytes(GoodSave + " }");
+        File.WriteAllBytes(SavePath, content);
+
+        using (var store = Open(new FaultyFileSystem { MoveFails = true }))
+        {
+            Assert.Equal((250, "Ace"), (store.GetInt("GOLD", -1), store.GetString("NAME", "")));
+            Assert.Equal((SaveHealth.SaveUnreadable, true, null), (store.Health, store.WasSalvaged, store.KeptAsidePath));
+            store.SetInt("GOLD", 5);
+            store.Flush();
+        }
+
+        Assert.Equal(content, File.ReadAllBytes(SavePath));
+        Assert.Contains("Read-only file system", Assert.Single(_log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Open_KeepsEarlierBackups_WhenDamagedTwiceInOneSecond()
     {
         File.WriteAllText(SavePath, "first damage");
