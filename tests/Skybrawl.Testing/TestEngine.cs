@@ -18,9 +18,8 @@ public sealed class TestEngine : IDisposable
         Clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local), CultureInfo.InvariantCulture);
         var device = new DeviceServices(
             Clock, random ?? new SeededRandom(seed), Log, new FixedNetworkReachability(online), new NoScreenSleep());
-        ScriptedAdsAndGameServices? package = null;
-        Engine = new Engine(device, new KeyValueStore(Folder.Path, Log, Clock), engine => package = new ScriptedAdsAndGameServices(engine));
-        Package = package!;
+        Engine = new Engine(device, new KeyValueStore(Folder.Path, Log, Clock), engine => new ScriptedAdsAndGameServices(engine));
+        Package = (ScriptedAdsAndGameServices)Engine.AdsAndGameServices;
     }
 
     public TemporaryFolder Folder { get; } = new();
