@@ -5,7 +5,7 @@ using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.WidgetKit;
+using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content.Hud;
 
