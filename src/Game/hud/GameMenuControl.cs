@@ -303,7 +303,7 @@ public sealed class GameMenuControl : Component
         StartRoutine(IBoost(slot, boost.Time));
     }
 
-    public void ReArangeScoreList(List<PointOwner> ordered)
+    public void ReArangeScoreList(IReadOnlyList<PointOwner> ordered)
     {
         ScoreList = ordered;
         Scoreboard?.Refresh(ordered);

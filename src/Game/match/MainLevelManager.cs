@@ -224,7 +224,7 @@ public sealed class MainLevelManager : Component
         _unwrittenRanks.Clear();
     }
 
-    private bool TopIsShown(List<PointOwner> ranking, int shown)
+    private bool TopIsShown(IReadOnlyList<PointOwner> ranking, int shown)
     {
         if (shown != _shownTopCount)
         {
@@ -244,7 +244,7 @@ public sealed class MainLevelManager : Component
 
     private bool IsShownTop(int id) => Array.IndexOf(_shownTop, id, 0, _shownTopCount) >= 0;
 
-    private static void WriteRank(List<PointOwner> ranking, BaseAircraft aircraft)
+    private static void WriteRank(IReadOnlyList<PointOwner> ranking, BaseAircraft aircraft)
     {
         if (!aircraft.SceneObject.IsAlive || aircraft.mySigns?.txtRank is not { } rank)
         {
@@ -255,18 +255,7 @@ public sealed class MainLevelManager : Component
         rank.Text = place >= 0 ? RankNumbers[place] : string.Empty;
     }
 
-    private static int PlaceInTopThree(List<PointOwner> ranking, int id)
-    {
-        for (var place = 0; place < Math.Min(RankNumbers.Length, ranking.Count); place++)
-        {
-            if (ranking[place].Id == id)
-            {
-                return place;
-            }
-        }
-
-        return -1;
-    }
+    private static int PlaceInTopThree(IReadOnlyList<PointOwner> ranking, int id) => ranking.IndexOfId(id, RankNumbers.Length);
 
     private IEnumerator<Wait> IFinish()
     {
