@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skybrawl.Desktop.Audio;
+using Skybrawl.Desktop.Diagnostics;
 using Skybrawl.Desktop.Rendering;
 using Skybrawl.Desktop.Ui;
 using Skybrawl.Platform;
