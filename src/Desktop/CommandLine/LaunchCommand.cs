@@ -18,7 +18,7 @@ public sealed class LaunchCommand
     public const int UsageExitCode = 2;
 
     /// <summary>The game modes by their command-line names, as the main menu offers them.</summary>
-    public static readonly IReadOnlyDictionary<string, GameStateManager.eGameType> Modes =
+    private static readonly IReadOnlyDictionary<string, GameStateManager.eGameType> Modes =
         new Dictionary<string, GameStateManager.eGameType>(StringComparer.Ordinal)
         {
             ["ffa"] = GameStateManager.eGameType.FFA,
@@ -40,7 +40,8 @@ public sealed class LaunchCommand
 
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
-        HelpName = "PATH", Description = "write a PNG of the last frame, then exit",
+        HelpName = "PATH",
+        Description = "write a PNG of the last frame, then exit",
     };
 
     private readonly Option<double?> _seconds = ValueOption.Of<double?>(
@@ -90,8 +91,8 @@ public sealed class LaunchCommand
             _root.Options.Remove(version);
         }
 
-        Option[] options = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _arena, _botsOnly, _autopilot, _headless, _stats];
-        foreach (var option in options)
+        Option[] all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _arena, _botsOnly, _autopilot, _headless, _stats];
+        foreach (var option in all)
         {
             _root.Options.Add(option);
         }
