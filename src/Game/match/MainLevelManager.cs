@@ -59,6 +59,12 @@ public sealed class MainLevelManager : Component
     /// <summary>Raised after every death has been handled, with the destroyer id, for the match's statistics.</summary>
     public event Action<BaseAircraft, int>? AircraftDestroyed;
 
+    /// <summary>
+    /// Raised once the player's death has ended the match and its score and gold balance are saved, with both, for
+    /// the match's statistics. It comes before the death itself is handled and <see cref="AircraftDestroyed"/> is raised.
+    /// </summary>
+    public event Action<int, int>? PlayerMatchEnded;
+
     private bool PlayerExists => LocalPlayerAircraft is { SceneObject.IsAlive: true };
 
     protected override void OnCreate()
@@ -261,8 +267,10 @@ public sealed class MainLevelManager : Component
     {
         var point = PointController.instance!.GetPoint(LocalPlayerAircraft!.Id);
         var isHigh = CommonVariables.SetPlayerHighScore(Engine.Store, point);
-        CommonVariables.SetGold(Engine.Store, GoldController.instance!.Gold);
+        var gold = GoldController.instance!.Gold;
+        CommonVariables.SetGold(Engine.Store, gold);
         GameMenuControl.instance!.CloseOutOfBorderCounting();
+        PlayerMatchEnded?.Invoke(point, gold);
         yield return Wait.Seconds(EndMenuDelay);
         GameSceneMenuTransition.instance!.Activate(GameSceneMenuTransition.EndPanel);
         GameEndMenu.instance!.Activate(point, isHigh);

@@ -1,7 +1,7 @@
 using Skybrawl.Platform.Storage;
 using Skybrawl.Progression;
 
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>The part of the saved player record that matches change: what the next launch would start from.</summary>
 public readonly record struct SavedRecord(int Gold, int HighScore)

@@ -1,6 +1,6 @@
-using Skybrawl.Desktop.Hosting;
+using Skybrawl.Desktop.Diagnostics;
 
-namespace Skybrawl.Desktop.Tests.Hosting;
+namespace Skybrawl.Desktop.Tests.Diagnostics;
 
 public sealed class FrameSamplesTests
 {

@@ -1,4 +1,4 @@
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>What brought an aircraft down, read from the destroyer id the match reports with every death.</summary>
 public enum DeathCause

@@ -3,7 +3,7 @@ using Skybrawl.Content;
 using Skybrawl.Platform;
 using Skybrawl.Platform.SceneLoading;
 
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// The figures only a window has: whole frames (stepping, drawing and presenting), the wait from the process's start
@@ -15,7 +15,6 @@ public sealed class WindowStatistics
     private readonly Func<TimeSpan> _sinceProcessStart;
     private readonly FrameSamples _frameMs;
     private readonly SortedDictionary<string, double> _longestByScene = new(StringComparer.Ordinal);
-    private SceneSwitch? _seenSwitch;
 
     /// <param name="engine">The engine whose scene switches and active scene are watched.</param>
     /// <param name="frames">The frames the run is expected to present.</param>
@@ -25,8 +24,13 @@ public sealed class WindowStatistics
         _engine = engine;
         _sinceProcessStart = sinceProcessStart;
         _frameMs = new FrameSamples(frames);
-        // The first scene is built before the window opens, so its switch is already there to be seen.
-        ObserveSwitch();
+        // The first scene is built before the window opens, so its switch has already been told.
+        if (engine.Scenes.LastSwitch is { } first)
+        {
+            Record(first);
+        }
+
+        engine.Scenes.Switched += Record;
     }
 
     /// <summary>Process start to the first presented frame of the main menu; null when the run never showed it.</summary>
@@ -39,7 +43,6 @@ public sealed class WindowStatistics
     public void FramePresented(TimeSpan frame)
     {
         _frameMs.Add(frame.TotalMilliseconds);
-        ObserveSwitch();
         if (StartupMs is null && _engine.Scenes.Active?.Name == GameScenes.Main)
         {
             StartupMs = _sinceProcessStart().TotalMilliseconds;
@@ -71,15 +74,10 @@ public sealed class WindowStatistics
         json.WriteEndObject();
     }
 
-    // A frame switches scenes at most once, at its end, so looking once a frame misses none.
-    private void ObserveSwitch()
+    private void Record(SceneSwitch change)
     {
-        if (_engine.Scenes.LastSwitch is { } last && !ReferenceEquals(last, _seenSwitch))
-        {
-            _seenSwitch = last;
-            var took = last.Duration.TotalMilliseconds;
-            SceneLoadMs = Math.Max(SceneLoadMs, took);
-            _longestByScene[last.Scene.Name] = Math.Max(_longestByScene.GetValueOrDefault(last.Scene.Name), took);
-        }
+        var took = change.Duration.TotalMilliseconds;
+        SceneLoadMs = Math.Max(SceneLoadMs, took);
+        _longestByScene[change.Scene.Name] = Math.Max(_longestByScene.GetValueOrDefault(change.Scene.Name), took);
     }
 }

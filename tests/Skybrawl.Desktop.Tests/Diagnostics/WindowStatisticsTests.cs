@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Skybrawl.Content;
+using Skybrawl.Desktop.Diagnostics;
 using Skybrawl.Desktop.Hosting;
 using Skybrawl.Testing;
 
-namespace Skybrawl.Desktop.Tests.Hosting;
+namespace Skybrawl.Desktop.Tests.Diagnostics;
 
 public sealed class WindowStatisticsTests
 {

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Skybrawl.Match;
+using Skybrawl.Desktop.Hosting;
 using Skybrawl.Platform;
 
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// The figures of one measured run, headless or in a window: simulation time and managed allocation per frame,
@@ -74,7 +74,7 @@ public sealed class RunStatistics
         json.WriteStartObject();
         json.WriteString("scene", _engine.Scenes.Active?.Name);
         json.WriteString("mode", options.Mode?.ToString());
-        json.WriteString("arena", MainLevelManager.instance?.ActiveLevelManager?.SceneObject.Name);
+        json.WriteString("arena", Counters.Arena);
         json.WriteBoolean("botsOnly", options.BotsOnly);
         json.WriteBoolean("autopilot", options.Autopilot);
         json.WriteNumber("seed", options.Seed ?? 0);

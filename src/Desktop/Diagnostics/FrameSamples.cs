@@ -1,4 +1,4 @@
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// One measurement per frame, kept in an array sized up front so that recording during a run allocates nothing

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Skybrawl.Desktop.Tests.Support;
 using Skybrawl.Testing;
 
-namespace Skybrawl.Desktop.Tests.Hosting;
+namespace Skybrawl.Desktop.Tests.Diagnostics;
 
 public sealed class MatchRunTests
 {

@@ -1,7 +1,7 @@
 using Skybrawl.Aircraft;
 using Skybrawl.Match;
 
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// How long the computer pilots spend outside the battlefield's radius. They have no countdown to bring them back,

@@ -1,6 +1,6 @@
 using Skybrawl.Aircraft;
 
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>Reads a <see cref="DeathCause"/> from the destroyer id the match manager reports with a death.</summary>
 public static class DeathCauses

@@ -1,8 +1,9 @@
+using Skybrawl.Desktop.Hosting;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
 
-namespace Skybrawl.Desktop.Hosting;
+namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// What every run that reports statistics shares, with or without a window: a fixed seed, so the figures can say
