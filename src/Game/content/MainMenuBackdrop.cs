@@ -71,7 +71,7 @@ public static class MainMenuBackdrop
 
     private static void AddCamera(Engine engine)
     {
-        var camera = DemoScene.AddGameCamera(engine, CameraFocus, ArenaSet.FlightHeight);
+        var camera = CameraRig.Add(engine, CameraFocus, ArenaSet.FlightHeight);
         var back = CameraHeight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
         camera.Transform.Position = new Vector3(CameraFocus.X, ArenaSet.FlightHeight + CameraHeight, CameraFocus.Y - back);
         camera.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
@@ -133,7 +133,7 @@ public static class MainMenuBackdrop
         var ground = new MeshBuilder();
         var surf = new MeshBuilder();
         var random = new Random(5);
-        ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), DemoScene.SeaColor);
+        ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), IslandColors.OpenSea);
 
         // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
         Decor.Slab(surf, new Vector3(0f, 0.01f, 0f), LagoonRadius + 2.5f, LagoonRadius + 2.5f, 0.02f, Color.White, 32);

@@ -1,9 +1,9 @@
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.Menu.MenuWidgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
 using static Skybrawl.Content.WidgetKit;
 
 namespace Skybrawl.Content;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Platform.Graphics;
 
 namespace Skybrawl.Tests.Hud;

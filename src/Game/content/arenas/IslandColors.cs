@@ -5,6 +5,7 @@ namespace Skybrawl.Content.Arenas;
 /// <summary>The tropical lagoon's colours, shared by the islands arena and the main menu's view over the same sea.</summary>
 internal static class IslandColors
 {
+    public static readonly Color OpenSea = new(0.12f, 0.42f, 0.62f);
     public static readonly Color Lagoon = new(0.17f, 0.56f, 0.72f);
     public static readonly Color Shallows = new(0.36f, 0.76f, 0.8f);
     public static readonly Color Shoal = new(0.22f, 0.62f, 0.76f);

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Skybrawl.Content;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.WidgetKit;
 
-namespace Skybrawl.Content;
+namespace Skybrawl.Development;
 
 /// <summary>
 /// The widget showcase of the window demo. The title plate and the button keep fixed places and colours so that

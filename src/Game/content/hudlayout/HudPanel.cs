@@ -7,7 +7,7 @@ using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The in-match HUD panel: stick, ability and pause buttons, heat gauge, counters, countdown, boost slots. At

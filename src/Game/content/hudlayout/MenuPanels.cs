@@ -7,7 +7,7 @@ using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The pause and end-of-match panels: a dimmed backdrop over the frozen or still-running fight, and a centred card
