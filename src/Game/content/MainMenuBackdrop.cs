@@ -4,6 +4,7 @@ using Skybrawl.Content.Arenas;
 using Skybrawl.Content.Templates;
 using Skybrawl.Pilots;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -18,6 +19,9 @@ namespace Skybrawl.Content;
 /// </summary>
 public static class MainMenuBackdrop
 {
+    // Drawn by our own generator, so the scattered pieces lie where they do on every runtime.
+    private const ulong LayoutSeed = 5;
+
     // Higher and wider than the match's camera, so that the circle the showcase aircraft wander in fills the picture
     // around the menu, yet near enough that the window's distance haze stays as light as in a match.
     private const float CameraHeight = 58f;
@@ -132,7 +136,7 @@ public static class MainMenuBackdrop
     {
         var ground = new MeshBuilder();
         var surf = new MeshBuilder();
-        var random = new Random(5);
+        var random = new SeededRandom(LayoutSeed);
         ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), IslandColors.OpenSea);
 
         // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
@@ -140,16 +144,16 @@ public static class MainMenuBackdrop
         Decor.Slab(ground, Vector3.Zero, LagoonRadius, LagoonRadius, 0.05f, IslandColors.Lagoon, 32, 4f);
         for (var i = 0; i < 16; i++)
         {
-            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 56f));
-            var size = 3f + (random.NextSingle() * 6f);
-            Decor.Slab(ground, at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextSingle() * 180f);
+            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(8f, 64f));
+            var size = random.NextFloat(3f, 9f);
+            Decor.Slab(ground, at, size, size * random.NextFloat(0.45f, 0.85f), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextFloat(0f, 180f));
         }
 
         for (var i = 0; i < 40; i++)
         {
-            var bearing = (i * 9f) + (random.NextSingle() * 6f);
-            var size = 1f + (random.NextSingle() * 1.8f);
-            var at = Compass.Point(bearing, LagoonRadius + 1f + (random.NextSingle() * 3f));
+            var bearing = (i * 9f) + random.NextFloat(0f, 6f);
+            var size = random.NextFloat(1f, 2.8f);
+            var at = Compass.Point(bearing, LagoonRadius + random.NextFloat(1f, 4f));
             Decor.Stone(ground, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
         }
 
@@ -172,7 +176,7 @@ public static class MainMenuBackdrop
 
     /// <summary>A sandy island from the shallows up, with an optional grassy hill, a few palms and a rock or two; all of it low.</summary>
     private static void AddIsle(
-        MeshBuilder ground, MeshBuilder surf, Vector3 centre, float halfWidth, float halfDepth, float yaw, float hill, int palms, Random random)
+        MeshBuilder ground, MeshBuilder surf, Vector3 centre, float halfWidth, float halfDepth, float yaw, float hill, int palms, IRandom random)
     {
         Decor.Slab(ground, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, IslandColors.Shallows, 9, yaw);
         Decor.Slab(surf, centre, halfWidth + 1.6f, halfDepth + 1.6f, 0.12f, Color.White, 9, yaw);
@@ -188,12 +192,12 @@ public static class MainMenuBackdrop
         for (var i = 0; i < palms; i++)
         {
             var side = i % 2 == 0 ? 1f : -1f;
-            var foot = centre + (across * (side * halfWidth * (0.45f + (random.NextSingle() * 0.35f))))
-                + (along * ((random.NextSingle() - 0.5f) * halfDepth)) + new Vector3(0f, 0.6f, 0f);
-            Decor.Palm(ground, foot, random.NextSingle() * 360f, 14f + (random.NextSingle() * 14f), Trunk, Fronds);
+            var foot = centre + (across * (side * halfWidth * random.NextFloat(0.45f, 0.8f)))
+                + (along * (random.NextFloat(-0.5f, 0.5f) * halfDepth)) + new Vector3(0f, 0.6f, 0f);
+            Decor.Palm(ground, foot, random.NextFloat(0f, 360f), random.NextFloat(14f, 28f), Trunk, Fronds);
         }
 
         var stone = centre - (across * (halfWidth * 0.7f)) + (along * (halfDepth * 0.5f)) + new Vector3(0f, 0.6f, 0f);
-        Decor.Stone(ground, stone, new Vector3(2.2f, 1.4f, 1.8f), random.NextSingle() < 0.5f ? IslandColors.Rock : IslandColors.DarkRock, yaw);
+        Decor.Stone(ground, stone, new Vector3(2.2f, 1.4f, 1.8f), random.NextInt(0, 2) == 0 ? IslandColors.Rock : IslandColors.DarkRock, yaw);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 
 namespace Skybrawl.Content.Arenas;
@@ -9,6 +10,9 @@ namespace Skybrawl.Content.Arenas;
 /// </summary>
 internal static class IslandsArena
 {
+    // Drawn by our own generator, so the scattered pieces lie where they do on every runtime.
+    private const ulong LayoutSeed = 11;
+
     private const float ReefDistance = 69f;
     // Far enough out that a pilot turning home from beyond the reef, even a fast and clumsy one, comes round before
     // it meets them.
@@ -34,7 +38,7 @@ internal static class IslandsArena
     private static ArenaPlan Sketch()
     {
         var sketch = new ArenaSketch("Islands");
-        var random = new Random(11);
+        var random = new SeededRandom(LayoutSeed);
         AddWater(sketch);
         AddShoals(sketch, random);
         AddCentreBar(sketch);
@@ -90,15 +94,15 @@ internal static class IslandsArena
     }
 
     /// <summary>Paler sandbanks under the lagoon, so that flying over open water still shows movement.</summary>
-    private static void AddShoals(ArenaSketch sketch, Random random)
+    private static void AddShoals(ArenaSketch sketch, IRandom random)
     {
         for (var i = 0; i < 18; i++)
         {
-            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 56f));
-            var size = 3f + (random.NextSingle() * 6f);
+            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(8f, 64f));
+            var size = random.NextFloat(3f, 9f);
 
             // Each a hair higher than the last, so that overlapping ones never fight over the same depth.
-            Decor.Slab(Water(sketch), at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextSingle() * 180f);
+            Decor.Slab(Water(sketch), at, size, size * random.NextFloat(0.45f, 0.85f), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextFloat(0f, 180f));
         }
     }
 
@@ -265,14 +269,14 @@ internal static class IslandsArena
     }
 
     /// <summary>Dark coral heads scattered along the reef line, breaking up its edge.</summary>
-    private static void AddReef(ArenaSketch sketch, Random random)
+    private static void AddReef(ArenaSketch sketch, IRandom random)
     {
         var land = Land(sketch);
         for (var i = 0; i < 40; i++)
         {
-            var bearing = (i * 9f) + random.NextSingle() * 6f;
-            var at = Compass.Point(bearing, ReefDistance + 1f + (random.NextSingle() * 3f), 0f);
-            var size = 1f + (random.NextSingle() * 1.8f);
+            var bearing = (i * 9f) + random.NextFloat(0f, 6f);
+            var at = Compass.Point(bearing, ReefDistance + random.NextFloat(1f, 4f), 0f);
+            var size = random.NextFloat(1f, 2.8f);
             Decor.Stone(land, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
         }
     }
@@ -281,7 +285,7 @@ internal static class IslandsArena
     /// The far ring: green-topped cliffs rising in two steps, broken by three sea channels that the invisible wall
     /// behind closes.
     /// </summary>
-    private static void AddCliffs(ArenaSketch sketch, Random random)
+    private static void AddCliffs(ArenaSketch sketch, IRandom random)
     {
         var ring = sketch.Layer("cliffs");
         var arc = 360f / CliffCount;
@@ -292,17 +296,17 @@ internal static class IslandsArena
                 continue;
             }
 
-            var bearing = (i * arc) + ((random.NextSingle() - 0.5f) * arc * 0.4f);
-            var distance = CliffDistance + ((random.NextSingle() - 0.5f) * 6f);
-            var width = 2f * MathF.PI * distance / CliffCount * (1.25f + (random.NextSingle() * 0.2f));
-            var low = 18f + (random.NextSingle() * 8f);
-            var high = 38f + (random.NextSingle() * 9f);
+            var bearing = (i * arc) + (random.NextFloat(-0.5f, 0.5f) * arc * 0.4f);
+            var distance = CliffDistance + random.NextFloat(-3f, 3f);
+            var width = 2f * MathF.PI * distance / CliffCount * random.NextFloat(1.25f, 1.45f);
+            var low = random.NextFloat(18f, 26f);
+            var high = random.NextFloat(38f, 47f);
             Landforms.Cliff(sketch, ring, bearing, distance, width, 16f, low, IslandColors.Rock);
             Decor.Slab(ring, Compass.Point(bearing, distance, low * 0.45f), width * 0.515f, 8.25f, 1f, IslandColors.WetSand, 8, bearing);
             for (var stone = -1; stone <= 1; stone++)
             {
-                var at = Compass.Point(bearing + (stone * arc * 0.3f), distance - 8f - (random.NextSingle() * 2f), 0.3f);
-                var size = 2f + (random.NextSingle() * 2.5f);
+                var at = Compass.Point(bearing + (stone * arc * 0.3f), distance - 8f - random.NextFloat(0f, 2f), 0.3f);
+                var size = random.NextFloat(2f, 4.5f);
                 Decor.Stone(ring, at, new Vector3(size * 1.3f, size * 0.8f, size), IslandColors.DarkRock, bearing + (stone * 40f));
             }
 
