@@ -36,11 +36,7 @@ public static class MainMenuBackdrop
     private const float ContrailHalfSpan = 0.8f * ModelScale;
 
     private const float LagoonRadius = 69f;
-
-    private static readonly Color Trunk = new(0.58f, 0.42f, 0.25f);
-    private static readonly Color Fronds = new(0.24f, 0.6f, 0.28f);
-
-    private static readonly Pulse Surf = new(0.35f, 0.85f, 3.2f);
+    private const int Shoals = 16;
 
     /// <summary>Baked once per process: the menu is loaded again after every match, and the window keeps what it has uploaded.</summary>
     private static readonly Lazy<(Mesh Ground, Mesh Surf)> Scenery = new(BuildScenery);
@@ -91,7 +87,7 @@ public static class MainMenuBackdrop
         Show(engine, root, "Ground", ground);
         var foam = Show(engine, root, "Surf", surf);
         var shimmer = foam.AddComponent<Shimmer>();
-        (shimmer.LowAlpha, shimmer.HighAlpha, shimmer.PeriodSeconds) = (Surf.LowAlpha, Surf.HighAlpha, Surf.PeriodSeconds);
+        (shimmer.LowAlpha, shimmer.HighAlpha, shimmer.PeriodSeconds) = (Lagoon.Surf.LowAlpha, Lagoon.Surf.HighAlpha, Lagoon.Surf.PeriodSeconds);
         foreach (var at in (ReadOnlySpan<Vector3>)[new(-50f, 0.2f, 31f), new(47f, 0.2f, -27f)])
         {
             var spray = engine.CreateObject("Spray", root.Transform);
@@ -137,25 +133,7 @@ public static class MainMenuBackdrop
         var ground = new MeshBuilder();
         var surf = new MeshBuilder();
         var random = new SeededRandom(LayoutSeed);
-        ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), IslandColors.OpenSea);
-
-        // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
-        Decor.Slab(surf, new Vector3(0f, 0.01f, 0f), LagoonRadius + 2.5f, LagoonRadius + 2.5f, 0.02f, Color.White, 32);
-        Decor.Slab(ground, Vector3.Zero, LagoonRadius, LagoonRadius, 0.05f, IslandColors.Lagoon, 32, 4f);
-        for (var i = 0; i < 16; i++)
-        {
-            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(8f, 64f));
-            var size = random.NextFloat(3f, 9f);
-            Decor.Slab(ground, at, size, size * random.NextFloat(0.45f, 0.85f), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextFloat(0f, 180f));
-        }
-
-        for (var i = 0; i < 40; i++)
-        {
-            var bearing = (i * 9f) + random.NextFloat(0f, 6f);
-            var size = random.NextFloat(1f, 2.8f);
-            var at = Compass.Point(bearing, LagoonRadius + random.NextFloat(1f, 4f));
-            Decor.Stone(ground, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
-        }
+        Lagoon.Lay(ground, surf, ground, LagoonRadius, Shoals, random);
 
         // Where the picture shows them round the menu: the corners and the edges, none in the middle it covers.
         AddIsle(ground, surf, new Vector3(-46f, 0f, 30f), 9f, 6f, 20f, hill: 4.5f, palms: 4, random);
@@ -194,7 +172,7 @@ public static class MainMenuBackdrop
             var side = i % 2 == 0 ? 1f : -1f;
             var foot = centre + (across * (side * halfWidth * random.NextFloat(0.45f, 0.8f)))
                 + (along * (random.NextFloat(-0.5f, 0.5f) * halfDepth)) + new Vector3(0f, 0.6f, 0f);
-            Decor.Palm(ground, foot, random.NextFloat(0f, 360f), random.NextFloat(14f, 28f), Trunk, Fronds);
+            Decor.Palm(ground, foot, random.NextFloat(0f, 360f), random.NextFloat(14f, 28f), IslandColors.PalmTrunk, IslandColors.PalmFronds);
         }
 
         var stone = centre - (across * (halfWidth * 0.7f)) + (along * (halfDepth * 0.5f)) + new Vector3(0f, 0.6f, 0f);

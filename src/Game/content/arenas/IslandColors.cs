@@ -14,4 +14,6 @@ internal static class IslandColors
     public static readonly Color Rock = new(0.64f, 0.56f, 0.47f);
     public static readonly Color DarkRock = new(0.5f, 0.44f, 0.4f);
     public static readonly Color Grass = new(0.44f, 0.7f, 0.32f);
+    public static readonly Color PalmTrunk = new(0.58f, 0.42f, 0.25f);
+    public static readonly Color PalmFronds = new(0.24f, 0.6f, 0.28f);
 }

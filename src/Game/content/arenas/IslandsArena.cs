@@ -19,19 +19,15 @@ internal static class IslandsArena
     private const float CliffDistance = 115f;
     private const float WallDistance = 123f;
     private const int CliffCount = 20;
+    private const int Shoals = 18;
 
-    private static readonly Color Sea = new(0.11f, 0.4f, 0.62f);
     private static readonly Color DarkGrass = new(0.32f, 0.56f, 0.27f);
     private static readonly Color Ash = new(0.4f, 0.35f, 0.33f);
     private static readonly Color Ember = new(0.95f, 0.5f, 0.22f);
-    private static readonly Color Trunk = new(0.58f, 0.42f, 0.25f);
-    private static readonly Color Fronds = new(0.24f, 0.6f, 0.28f);
     private static readonly Color Whitewash = new(0.97f, 0.96f, 0.93f);
     private static readonly Color Navy = new(0.2f, 0.27f, 0.45f);
     private static readonly Color Lamp = new(1f, 0.93f, 0.62f);
     private static readonly Color Foam = Color.White;
-
-    private static readonly Pulse Surf = new(0.35f, 0.85f, 3.2f);
 
     public static ArenaPlan Plan { get; } = Sketch();
 
@@ -39,8 +35,7 @@ internal static class IslandsArena
     {
         var sketch = new ArenaSketch("Islands");
         var random = new SeededRandom(LayoutSeed);
-        AddWater(sketch);
-        AddShoals(sketch, random);
+        Lagoon.Lay(Water(sketch), Foamline(sketch), Land(sketch), ReefDistance, Shoals, random);
         AddCentreBar(sketch);
 
         // Only the needle, the volcano's vent, the lighthouse and the arch's legs rise through flight height, each
@@ -55,7 +50,6 @@ internal static class IslandsArena
         AddGullStacks(sketch, 247.5f, 40f);
         AddPalmIsle(sketch, 292.5f, 24f);
         AddBluffCay(sketch, 337.5f, 40f);
-        AddReef(sketch, random);
         AddCliffs(sketch, random);
         Landforms.Enclose(sketch, WallDistance);
 
@@ -81,30 +75,7 @@ internal static class IslandsArena
 
     private static MeshBuilder Plants(ArenaSketch sketch) => sketch.Layer("plants");
 
-    private static MeshBuilder Foamline(ArenaSketch sketch) => sketch.PulsingLayer("surf", Surf);
-
-    private static void AddWater(ArenaSketch sketch)
-    {
-        var water = Water(sketch);
-        water.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), Sea);
-
-        // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
-        Decor.Slab(Foamline(sketch), new Vector3(0f, 0.01f, 0f), ReefDistance + 2.5f, ReefDistance + 2.5f, 0.02f, Foam, 32);
-        Decor.Slab(water, Vector3.Zero, ReefDistance, ReefDistance, 0.05f, IslandColors.Lagoon, 32, 4f);
-    }
-
-    /// <summary>Paler sandbanks under the lagoon, so that flying over open water still shows movement.</summary>
-    private static void AddShoals(ArenaSketch sketch, IRandom random)
-    {
-        for (var i = 0; i < 18; i++)
-        {
-            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(8f, 64f));
-            var size = random.NextFloat(3f, 9f);
-
-            // Each a hair higher than the last, so that overlapping ones never fight over the same depth.
-            Decor.Slab(Water(sketch), at, size, size * random.NextFloat(0.45f, 0.85f), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextFloat(0f, 180f));
-        }
-    }
+    private static MeshBuilder Foamline(ArenaSketch sketch) => sketch.PulsingLayer("surf", Lagoon.Surf);
 
     /// <summary>
     /// A sandy island from the shallows up: turquoise water, a line of surf, wet sand, then dry sand. Everything is
@@ -139,8 +110,8 @@ internal static class IslandsArena
     private static void AddCentreBar(ArenaSketch sketch)
     {
         AddIsle(sketch, new Vector3(1f, 0f, -1f), 4.5f, 2.6f, 28f);
-        Decor.Palm(Plants(sketch), new Vector3(-0.5f, 0.6f, -0.5f), 300f, 24f, Trunk, Fronds);
-        Decor.Palm(Plants(sketch), new Vector3(2.2f, 0.6f, -1.8f), 120f, 16f, Trunk, Fronds);
+        Decor.Palm(Plants(sketch), new Vector3(-0.5f, 0.6f, -0.5f), 300f, 24f, IslandColors.PalmTrunk, IslandColors.PalmFronds);
+        Decor.Palm(Plants(sketch), new Vector3(2.2f, 0.6f, -1.8f), 120f, 16f, IslandColors.PalmTrunk, IslandColors.PalmFronds);
     }
 
     /// <summary>A broad-footed sea stack whose spire stands slim where it crosses flight height.</summary>
@@ -264,20 +235,7 @@ internal static class IslandsArena
     {
         foreach (var (x, z, heading) in palms)
         {
-            Decor.Palm(Plants(sketch), centre + new Vector3(x, 0.6f, z), heading, 20f + (MathF.Abs(x) % 3f * 4f), Trunk, Fronds);
-        }
-    }
-
-    /// <summary>Dark coral heads scattered along the reef line, breaking up its edge.</summary>
-    private static void AddReef(ArenaSketch sketch, IRandom random)
-    {
-        var land = Land(sketch);
-        for (var i = 0; i < 40; i++)
-        {
-            var bearing = (i * 9f) + random.NextFloat(0f, 6f);
-            var at = Compass.Point(bearing, ReefDistance + random.NextFloat(1f, 4f), 0f);
-            var size = random.NextFloat(1f, 2.8f);
-            Decor.Stone(land, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
+            Decor.Palm(Plants(sketch), centre + new Vector3(x, 0.6f, z), heading, 20f + (MathF.Abs(x) % 3f * 4f), IslandColors.PalmTrunk, IslandColors.PalmFronds);
         }
     }
 
