@@ -2,7 +2,7 @@ using System.Numerics;
 using Skybrawl.Content.HudLayout;
 using Skybrawl.Platform.Graphics;
 
-namespace Skybrawl.Tests.Hud;
+namespace Skybrawl.Tests.Content.HudLayout;
 
 public sealed class EnemyArrowsPicturesTests
 {
