@@ -1,4 +1,5 @@
 using Skybrawl.Content;
+using Skybrawl.Development;
 using Skybrawl.LocalServices;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;

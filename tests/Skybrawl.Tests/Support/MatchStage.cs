@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Content;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Content.Templates;
 using Skybrawl.Hud;
 using Skybrawl.Match;

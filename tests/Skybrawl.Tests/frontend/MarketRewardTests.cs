@@ -1,4 +1,4 @@
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 
 namespace Skybrawl.Tests.Frontend;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Aircraft;
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Hud;
 using Skybrawl.Match;

@@ -1,4 +1,4 @@
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>The main menu's panels and buttons by object name, so tools and tests can find them.</summary>
 internal static class MenuNames

@@ -1,7 +1,7 @@
 using Skybrawl.Platform;
 using Skybrawl.Platform.SceneLoading;
 
-namespace Skybrawl.Content;
+namespace Skybrawl.Development;
 
 /// <summary>
 /// Scenes for the developer, not the player: a flight test ground the window tests start in, and a stand for

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Content;
 using Skybrawl.Content.Arenas;
 using Skybrawl.Content.Models;
 using Skybrawl.Content.Templates;
@@ -8,24 +9,16 @@ using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
 
-namespace Skybrawl.Content;
+namespace Skybrawl.Development;
 
 /// <summary>
-/// A small showcase of what the window can draw, standing in until the game's own scenes exist: sea, an island and a
-/// rock, three catalogue aircraft (one in a shield bubble), wingtip trails, gunfire and a burst of sparks and smoke.
-/// The hero aircraft and the sea never move, so a screenshot test can read their colours at fixed pixels.
+/// A small showcase of what the window can draw, for the window tests: sea, an island and a rock, three catalogue
+/// aircraft (one in a shield bubble), wingtip trails, gunfire and a burst of sparks and smoke. The hero aircraft and
+/// the sea never move, so a screenshot test can read their colours at fixed pixels.
 /// </summary>
 public static class DemoScene
 {
     public const float FlightHeight = 10f;
-
-    /// <summary>The camera's height above flight height and its downward pitch, as the game's camera has them.</summary>
-    public const float CameraHeightAboveFlight = 45f;
-
-    public const float CameraPitchDegrees = 57f;
-
-    /// <summary>Narrower than the camera's default, so that two-unit aircraft read clearly from that height.</summary>
-    public const float CameraFieldOfView = 40f;
 
     /// <summary>Catalogue indices of the demo's aircraft: the red starter holds still in the middle of the picture.</summary>
     public const int Hero = 0;
@@ -55,21 +48,8 @@ public static class DemoScene
         DemoWidgets.Build(engine);
     }
 
-    /// <summary>The game's camera, placed so that the middle of the picture falls on <paramref name="focus"/> at flight height.</summary>
-    public static SceneObject AddGameCamera(Engine engine, Vector2 focus) => AddGameCamera(engine, focus, FlightHeight);
-
-    public static SceneObject AddGameCamera(Engine engine, Vector2 focus, float flightHeight)
-    {
-        var cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Tag = Tags.MainCamera;
-        var back = CameraHeightAboveFlight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
-        cameraObject.Transform.Position = new Vector3(focus.X, flightHeight + CameraHeightAboveFlight, focus.Y - back);
-        cameraObject.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.NearPlane = 1f;
-        return cameraObject;
-    }
+    /// <summary>The game's camera, placed so that the middle of the picture falls on <paramref name="focus"/> at the demo's flight height.</summary>
+    public static SceneObject AddGameCamera(Engine engine, Vector2 focus) => CameraRig.Add(engine, focus, FlightHeight);
 
     public static void AddSea(Engine engine)
     {

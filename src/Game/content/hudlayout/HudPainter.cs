@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skybrawl.Platform.Graphics;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// Paints a square HUD picture from signed-distance shapes, one layer over the other. Shapes are given on the unit

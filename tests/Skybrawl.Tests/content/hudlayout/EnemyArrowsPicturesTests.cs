@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Platform.Graphics;
 
-namespace Skybrawl.Tests.Hud;
+namespace Skybrawl.Tests.Content.HudLayout;
 
 public sealed class EnemyArrowsPicturesTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skybrawl.Platform.Graphics;
-using static Skybrawl.Content.Hud.HudShapes;
+using static Skybrawl.Content.HudLayout.HudShapes;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The fight readouts' pictures, painted in code: white shapes with a dark rim, for the widgets to tint. Widgets do

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Platform.Graphics;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>The menu's pictures, painted once per scene registration and shared by every load of the menu.</summary>
 internal sealed class MenuSprites

@@ -5,10 +5,10 @@ using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.Menu.MenuWidgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>
 /// The menu's front page: the name and the best score at the top, the other pages down the left, and the mode and

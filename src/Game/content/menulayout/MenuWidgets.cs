@@ -6,7 +6,7 @@ using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>The pieces the main menu's panels share: full-screen panels, titled cards and captioned buttons.</summary>
 internal static class MenuWidgets

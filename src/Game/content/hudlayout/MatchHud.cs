@@ -6,7 +6,7 @@ using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The match scene's interface: one screen canvas holding the HUD, pause and end-of-match panels, with their

@@ -7,7 +7,7 @@ using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The HUD's four-row live ranking in the top-left corner, at 1280 x 720 about x 16..336, y 16..200. Each row is an

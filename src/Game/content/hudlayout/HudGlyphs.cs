@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skybrawl.Platform.Graphics;
-using static Skybrawl.Content.Hud.HudShapes;
+using static Skybrawl.Content.HudLayout.HudShapes;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The HUD's pictures, painted in code: the stick's ring and knob, the missile button and the coin. Glyphs carry a

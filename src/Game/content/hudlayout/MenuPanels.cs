@@ -8,7 +8,7 @@ using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The pause and end-of-match panels: a dimmed backdrop over the frozen or still-running fight, and a centred card

@@ -4,10 +4,10 @@ using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.Menu.MenuWidgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>What the player sees between pressing play and the match: the word and a turning spinner.</summary>
 internal static class LoadingPanel

@@ -8,7 +8,7 @@ using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The in-match HUD panel: stick, ability and pause buttons, heat gauge, counters, countdown, boost slots. At

@@ -5,7 +5,7 @@ using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content;
+namespace Skybrawl.Development;
 
 /// <summary>
 /// A review stand for the catalogue's aircraft: all sixteen in a four-by-four grid over the sea, seen by the game's

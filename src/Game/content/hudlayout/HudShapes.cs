@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// Signed distances to the few flat shapes the HUD's pictures are drawn from: negative inside, positive outside, in

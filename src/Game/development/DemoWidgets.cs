@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Skybrawl.Content;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
@@ -7,7 +8,7 @@ using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content;
+namespace Skybrawl.Development;
 
 /// <summary>
 /// The widget showcase of the window demo. The title plate and the button keep fixed places and colours so that

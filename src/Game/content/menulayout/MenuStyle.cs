@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skybrawl.Platform.Graphics;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>The main menu's colours and sizes, matched to the match's own panels so the game reads as one.</summary>
 internal static class MenuStyle

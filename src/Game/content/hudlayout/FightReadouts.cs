@@ -7,7 +7,7 @@ using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// What helps the player read the fight: arrows to enemies off screen, the kill feed under the pause button, the

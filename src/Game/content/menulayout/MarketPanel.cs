@@ -4,10 +4,10 @@ using Skybrawl.Platform;
 using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
-using static Skybrawl.Content.Menu.MenuWidgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>
 /// The market as it stands before its aircraft arrive: the gold balance, a video to watch for gold, the dialog that

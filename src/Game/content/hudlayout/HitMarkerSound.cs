@@ -1,6 +1,6 @@
 using Skybrawl.Platform.Audio;
 
-namespace Skybrawl.Content.Hud;
+namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// The hit marker's tick: a dry, bright click with no tail, so that it cuts through the gun and the explosions and

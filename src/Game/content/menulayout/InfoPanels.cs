@@ -4,10 +4,10 @@ using Skybrawl.Platform;
 using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.Menu.MenuWidgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
 
-namespace Skybrawl.Content.Menu;
+namespace Skybrawl.Content.MenuLayout;
 
 /// <summary>The menu's pages that only tell the player something for now: settings, challenges and the roadmap.</summary>
 internal static class InfoPanels
