@@ -1,4 +1,5 @@
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Platform.Widgets;
 
 namespace Skybrawl.Tests.Hud;
@@ -51,10 +52,10 @@ public sealed class GameMenuControlAbilityTests : IDisposable
     public void Recharge_FillsTheButtonRadially_AndFreezesWhileTheMatchIsPaused()
     {
         Launched();
-        Assert.Equal(0f, Menu.imgAbilityCharge!.FillAmount);
+        Assert.Equal(0f, PlayerControls.Current.Ability.Charge(_hud.Engine.Time.Now));
 
         _hud.StepSeconds(4);
-        Assert.Equal(0.5f, Menu.imgAbilityCharge.FillAmount, 3);
+        Assert.Equal(0.5f, Menu.imgAbilityCharge!.FillAmount, 3);
         _hud.Engine.Time.Scale = 0f;
         _hud.StepSeconds(20);
         Menu.OnDown_Right();
@@ -81,10 +82,10 @@ public sealed class GameMenuControlAbilityTests : IDisposable
         Assert.False(GameMenuControl.IS_THUMB_DOWN);
     }
 
-    // What the player's pilot does when it launches: take the request, then tell the HUD.
-    private static void Launched()
+    // What the player's pilot does when it launches: take the request, then start the recharge.
+    private void Launched()
     {
         GameMenuControl.ABILITY[0] = false;
-        Menu.OnAbilityLaunched();
+        PlayerControls.Current.Ability.Launched(_hud.Engine.Time.Now);
     }
 }

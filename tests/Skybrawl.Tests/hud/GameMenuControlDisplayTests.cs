@@ -1,4 +1,5 @@
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 
@@ -22,8 +23,8 @@ public sealed class GameMenuControlDisplayTests : IDisposable
         Menu.SetGunHeat(0.3f);
         Menu.SetOutOfBorderCounting(2);
         Menu.StartBoost(new Boost());
-        Menu.OnAbilityLaunched();
-        Menu.Steer(System.Numerics.Vector2.UnitX);
+        PlayerControls.Current.Ability.Launched(_hud.Engine.Time.Now);
+        PlayerControls.Current.Stick.Steer(System.Numerics.Vector2.UnitX);
         GameMenuControl.ABILITY[1] = true;
         GameMenuControl.IS_FIRE_DOWN = true;
         _hud.StepFrames(5);
