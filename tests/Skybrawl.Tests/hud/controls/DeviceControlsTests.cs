@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Platform.Input;
 
 namespace Skybrawl.Tests.Hud.Controls;
@@ -53,6 +54,24 @@ public sealed class DeviceControlsTests
 
         Assert.False(GameMenuControl.IS_THUMB_DOWN, because);
         Assert.Equal(Vector2.Zero, DeviceControlsStage.Hud.GetThumbDirection());
+    }
+
+    [Fact]
+    public void Rebind_MovesAnActionToOtherKeysAndButtons_AndTheOldOnesNoLongerDoIt()
+    {
+        using var stage = new DeviceControlsStage();
+        DeviceControlsStage.Controls.Bindings.Rebind(new ActionBinding(ControlAction.SteerUp, [Key.Q], [GamepadButton.DPadUp]));
+
+        stage.Hold(Key.W);
+        var byOldKey = GameMenuControl.IS_THUMB_DOWN;
+        stage.Hold(Key.Q);
+        var byNewKey = DeviceControlsStage.Hud.GetThumbDirection();
+        stage.Idle();
+        stage.Step([], Vector2.Zero, GamepadButton.DPadUp);
+
+        Assert.False(byOldKey, "W still steers");
+        Assert.Equal(new Vector2(0f, 1f), byNewKey);
+        Assert.Equal(new Vector2(0f, 1f), DeviceControlsStage.Hud.GetThumbDirection());
     }
 
     [Theory]
