@@ -38,6 +38,7 @@ public sealed class GameMenuControl : Component
     private Vector2 _stickHome;
     private bool _isGunHeatFilling;
     private float _gunHeatFill;
+    private Routine? _abilityRecharge;
 
     private static readonly EngineLocal<GameMenuControl?> Instance = new();
 
@@ -82,6 +83,8 @@ public sealed class GameMenuControl : Component
     /// <summary>The ability button; it is disabled while it recharges, which dims it and keeps taps off the stick.</summary>
     public Button? btnAbility { get; set; }
 
+    public float AbilityRechargeSeconds { get; set; } = 8f;
+
     public int KillCount { get; private set; }
 
     public int GoldText { get; private set; }
@@ -109,11 +112,7 @@ public sealed class GameMenuControl : Component
         Reset();
     }
 
-    protected override void OnUpdate()
-    {
-        DrawStick();
-        DrawAbility();
-    }
+    protected override void OnUpdate() => DrawStick();
 
     public void OnDown_Thumb()
     {
@@ -138,13 +137,20 @@ public sealed class GameMenuControl : Component
     public void OnUp_Fire() => IS_FIRE_DOWN = false;
 
     /// <summary>The ability button: asks for a missile when the button is charged.</summary>
-    public void OnDown_Right() => Controls.Ability.Press(Engine.Time.Now);
+    public void OnDown_Right() => Controls.Ability.Press();
 
     public void OnUp_Right()
     {
     }
 
     public void OnClick_Pause() => Engine.Time.Scale = 0f;
+
+    /// <summary>The pilot launched a missile: the ability button recharges before it can ask again.</summary>
+    public void OnAbilityLaunched()
+    {
+        StopRoutine(_abilityRecharge);
+        _abilityRecharge = StartRoutine(IAbilityRecharge());
+    }
 
     /// <summary>The steering direction, x right and y up on the screen, of length 1, or zero.</summary>
     public Vector2 GetThumbDirection() => Controls.Stick.Direction;
@@ -265,7 +271,8 @@ public sealed class GameMenuControl : Component
         }
 
         Controls.Ability.Reset();
-        DrawAbility();
+        ShowAbilityCharge(1f);
+        SetAbilityCharged(true);
         Scoreboard?.Initialize(GameStateManager.eGameType.FFA);
     }
 
@@ -349,18 +356,20 @@ public sealed class GameMenuControl : Component
         Thumb.ScreenPosition = ThumbCircle.ScreenPosition + (new Vector2(direction.X, -direction.Y) * reach);
     }
 
-    /// <summary>The ring fills as the missile recharges; the button is disabled meanwhile, which dims it and keeps taps off the stick.</summary>
-    private void DrawAbility()
+    private void ShowAbilityCharge(float amount)
     {
-        var now = Engine.Time.Now;
         if (imgAbilityCharge is not null)
         {
-            imgAbilityCharge.FillAmount = Controls.Ability.Charge(now);
+            imgAbilityCharge.FillAmount = amount;
         }
+    }
 
+    private void SetAbilityCharged(bool charged)
+    {
+        Controls.Ability.IsCharged = charged;
         if (btnAbility is not null)
         {
-            btnAbility.Enabled = Controls.Ability.IsCharged(now);
+            btnAbility.Enabled = charged;
         }
     }
 
@@ -405,5 +414,20 @@ public sealed class GameMenuControl : Component
         slot.Obj?.SetActive(false);
         slot.isFree = true;
         yield return Wait.Frame;
+    }
+
+    // Counted in game seconds, so a paused match holds the charge where it is.
+    private IEnumerator<Wait> IAbilityRecharge()
+    {
+        SetAbilityCharged(false);
+        var startedAt = Engine.Time.Now;
+        while (!GameTime.HasElapsed(Engine.Time.Now, startedAt, AbilityRechargeSeconds))
+        {
+            ShowAbilityCharge((float)((Engine.Time.Now - startedAt) / AbilityRechargeSeconds));
+            yield return Wait.Frame;
+        }
+
+        ShowAbilityCharge(1f);
+        SetAbilityCharged(true);
     }
 }

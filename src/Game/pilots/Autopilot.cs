@@ -72,7 +72,7 @@ public sealed class Autopilot : Component
         _isSteering = true;
         if (enemy is not null && IsAhead(player, enemy) && Engine.Time.Now - _lastAbilityAt >= AbilityInterval)
         {
-            controls.Ability.Press(Engine.Time.Now);
+            controls.Ability.Press();
             _lastAbilityAt = Engine.Time.Now;
         }
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
-using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Platform.Physics;
 using Skybrawl.Platform.Timing;
@@ -78,7 +77,7 @@ public class PlayerAircraft : BaseAircraft
             var missiles = MissileCreator.instance!;
             missiles.CreateMissile(
                 this, SceneContent.Required(missiles.prfStandartMissile), target, ChildAirCraft!.Position, myTransform!.Forward);
-            PlayerControls.Current.Ability.Launched(Engine.Time.Now);
+            GameMenuControl.instance!.OnAbilityLaunched();
         }
     }
 

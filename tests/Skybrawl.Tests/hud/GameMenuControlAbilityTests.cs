@@ -1,5 +1,4 @@
 using Skybrawl.Hud;
-using Skybrawl.Hud.Controls;
 using Skybrawl.Platform.Widgets;
 
 namespace Skybrawl.Tests.Hud;
@@ -52,10 +51,10 @@ public sealed class GameMenuControlAbilityTests : IDisposable
     public void Recharge_FillsTheButtonRadially_AndFreezesWhileTheMatchIsPaused()
     {
         Launched();
-        Assert.Equal(0f, PlayerControls.Current.Ability.Charge(_hud.Engine.Time.Now));
+        Assert.Equal(0f, Menu.imgAbilityCharge!.FillAmount);
 
         _hud.StepSeconds(4);
-        Assert.Equal(0.5f, Menu.imgAbilityCharge!.FillAmount, 3);
+        Assert.Equal(0.5f, Menu.imgAbilityCharge.FillAmount, 3);
         _hud.Engine.Time.Scale = 0f;
         _hud.StepSeconds(20);
         Menu.OnDown_Right();
@@ -82,10 +81,10 @@ public sealed class GameMenuControlAbilityTests : IDisposable
         Assert.False(GameMenuControl.IS_THUMB_DOWN);
     }
 
-    // What the player's pilot does when it launches: take the request, then start the recharge.
-    private void Launched()
+    // What the player's pilot does when it launches: take the request, then tell the HUD.
+    private static void Launched()
     {
         GameMenuControl.ABILITY[0] = false;
-        PlayerControls.Current.Ability.Launched(_hud.Engine.Time.Now);
+        Menu.OnAbilityLaunched();
     }
 }

@@ -23,7 +23,7 @@ public sealed class GameMenuControlDisplayTests : IDisposable
         Menu.SetGunHeat(0.3f);
         Menu.SetOutOfBorderCounting(2);
         Menu.StartBoost(new Boost());
-        PlayerControls.Current.Ability.Launched(_hud.Engine.Time.Now);
+        Menu.OnAbilityLaunched();
         PlayerControls.Current.Stick.Steer(System.Numerics.Vector2.UnitX);
         GameMenuControl.ABILITY[1] = true;
         GameMenuControl.IS_FIRE_DOWN = true;

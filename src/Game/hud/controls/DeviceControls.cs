@@ -23,7 +23,7 @@ public sealed class DeviceControls : Component
         // A press while paused or after the match would launch the moment play resumed, or nowhere: only the HUD takes it.
         if (bindings.WasPressed(input, ControlAction.Ability) && IsHudShowing)
         {
-            controls.Ability.Press(Engine.Time.Now);
+            controls.Ability.Press();
         }
 
         if (bindings.WasPressed(input, ControlAction.Pause))
