@@ -15,8 +15,11 @@ public sealed partial class Engine
     /// <summary>The canvases and the widgets on them.</summary>
     public WidgetSystem Widgets => _widgets ??= new WidgetSystem(this);
 
-    /// <summary>Runs a widget's event handlers; a throwing handler is reported like a throwing step.</summary>
-    internal void RunHandler(Action? handler, Component source)
+    /// <summary>
+    /// Runs an event handler on behalf of <paramref name="source"/> (a widget's, or a package's answer to the game); a
+    /// throwing handler is reported like a throwing step.
+    /// </summary>
+    public void RunHandler(Action? handler, Component source)
     {
         if (handler is null)
         {

@@ -25,14 +25,17 @@ public sealed partial class Engine
     private int _nextInstanceId = 1;
     private int _buildDepth;
 
-    /// <param name="adsAndGameServices">Makes the ads and game-services package; the local stand-in when left out.</param>
-    public Engine(DeviceServices device, KeyValueStore store, Func<Engine, IAdsAndGameServices>? adsAndGameServices = null)
+    /// <param name="adsAndGameServices">
+    /// Makes the ads and game-services package, given this engine (a package draws and raises its events through it).
+    /// The host chooses it: the engine knows no provider of its own.
+    /// </param>
+    public Engine(DeviceServices device, KeyValueStore store, Func<Engine, IAdsAndGameServices> adsAndGameServices)
     {
+        ArgumentNullException.ThrowIfNull(adsAndGameServices);
         t_current = this;
         Device = device;
         Store = store;
-        AdsAndGameServices = adsAndGameServices?.Invoke(this)
-                             ?? new LocalAdsAndGameServices(this, Path.GetDirectoryName(store.FilePath)!);
+        AdsAndGameServices = adsAndGameServices(this);
         Routines = new RoutineScheduler(Time, ReportFault);
         Scenes = new SceneLoader(this);
         DebugLines = new DebugLines(Time);

@@ -16,11 +16,9 @@ public sealed class TestWorld : IDisposable
     private readonly InputFrame _input = new();
 
     /// <param name="online">Whether the device reports a network connection.</param>
-    /// <param name="scriptedPackage">The ads and game-services package is one the test plays by hand (<see cref="Package"/>).</param>
-    public TestWorld(
-        double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null, bool online = true, bool scriptedPackage = false)
+    public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null, bool online = true)
     {
-        _services = new TestEngine(random: random, online: online, scriptedPackage: scriptedPackage);
+        _services = new TestEngine(random: random, online: online);
         Host = new HeadlessHost(Engine, frameStep);
     }
 
@@ -28,8 +26,8 @@ public sealed class TestWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
-    /// <summary>The scripted package, when the world was made with one.</summary>
-    public ScriptedAdsAndGameServices? Package => _services.Package;
+    /// <summary>The ads and game-services package, played by hand.</summary>
+    public ScriptedAdsAndGameServices Package => _services.Package;
 
     /// <summary>The developer log's lines.</summary>
     public IReadOnlyList<string> DeveloperLog => _services.Log.Lines;

@@ -4,7 +4,7 @@ using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.WidgetKit;
+using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Bench.Drawing;
 

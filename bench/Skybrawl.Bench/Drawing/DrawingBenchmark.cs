@@ -4,6 +4,7 @@ using Raylib_cs;
 using Skybrawl.Bench.Timing;
 using Skybrawl.Desktop.Rendering;
 using Skybrawl.Desktop.Ui;
+using Skybrawl.LocalServices;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.SceneLoading;
@@ -33,7 +34,7 @@ internal static class DrawingBenchmark
         var device = new DeviceServices(clock, new SeededRandom(1), log, new FixedNetworkReachability(false), new NoScreenSleep());
         try
         {
-            using var engine = new Engine(device, new KeyValueStore(folder, log, clock));
+            using var engine = new Engine(device, new KeyValueStore(folder, log, clock), e => new LocalAdsAndGameServices(e, folder));
             engine.Scenes.Register(new SceneDefinition("drawing", DrawingWorkload.Build));
             engine.Scenes.Load("drawing");
 

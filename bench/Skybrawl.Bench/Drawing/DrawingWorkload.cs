@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skybrawl.Content;
 using Skybrawl.Content.Models;
+using Skybrawl.Development;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 

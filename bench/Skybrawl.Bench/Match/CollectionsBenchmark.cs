@@ -1,6 +1,6 @@
 using System.Globalization;
 using Skybrawl.Bench.Timing;
-using Skybrawl.Desktop.Hosting;
+using Skybrawl.Desktop.Diagnostics;
 using Skybrawl.Platform;
 
 namespace Skybrawl.Bench.Match;

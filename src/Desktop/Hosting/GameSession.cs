@@ -1,4 +1,6 @@
 using Skybrawl.Content;
+using Skybrawl.Development;
+using Skybrawl.LocalServices;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
@@ -20,7 +22,8 @@ public static class GameSession
         var log = new DeveloperLog(folder, clock);
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
         var device = new DeviceServices(clock, new SeededRandom(seed), log, network, new NoScreenSleep());
-        var engine = new Engine(device, new KeyValueStore(folder, log, clock));
+        // The desktop has no ads network or game service: the local stand-in plays both, its file beside the save.
+        var engine = new Engine(device, new KeyValueStore(folder, log, clock), e => new LocalAdsAndGameServices(e, folder));
         GameScenes.Register(engine, options.Match);
         if (options.Scene is { } development && DevelopmentScenes.Contains(development))
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skybrawl.Desktop.Diagnostics;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skybrawl.Desktop.Audio;
+using Skybrawl.Desktop.Diagnostics;
 using Skybrawl.Desktop.Rendering;
 using Skybrawl.Desktop.Ui;
 using Skybrawl.Platform;
@@ -19,6 +20,9 @@ public sealed class WindowHost(LaunchOptions options)
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>Exit code of a window run on a machine with no display.</summary>
+    public const int NoDisplayExitCode = 1;
+
     /// <summary>A hitch (a dragged window, a breakpoint) must not fling aircraft across the arena.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
@@ -27,6 +31,12 @@ public sealed class WindowHost(LaunchOptions options)
 
     public int Run()
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return NoDisplayExitCode;
+        }
+
         if (options.StatsPath is not null)
         {
             return MeasuredRun.InThrowawaySave(options, new SystemNetworkReachability(), Measure);
@@ -70,6 +80,11 @@ public sealed class WindowHost(LaunchOptions options)
             : $"graphics: {renderer ?? "a renderer that does not name itself"}, edges multisampled");
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!options.FixedStep)
+        {
+            Raylib.SetTargetFPS(FrameRateCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        }
+
         try
         {
             // Sound opens after the window and closes before it; without a device the game plays silently.

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skybrawl.Content.Arenas;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Content.Templates;
 using Skybrawl.Hud;
 using Skybrawl.Match;
@@ -68,7 +68,7 @@ public static class GameScene
     /// <summary>The match camera, keeping the player in the middle of the picture at flight height.</summary>
     private static void AddCamera(Engine engine)
     {
-        var camera = DemoScene.AddGameCamera(engine, Vector2.Zero, ArenaSet.FlightHeight);
+        var camera = CameraRig.Add(engine, Vector2.Zero, ArenaSet.FlightHeight);
         var follow = camera.AddComponent<CameraFollow>();
         follow.PositionOffset = camera.Transform.Position - new Vector3(0f, ArenaSet.FlightHeight, 0f);
     }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.WidgetKit;
+using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content;
 

@@ -4,6 +4,7 @@ using Skybrawl.Content.Arenas;
 using Skybrawl.Content.Templates;
 using Skybrawl.Pilots;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -18,6 +19,9 @@ namespace Skybrawl.Content;
 /// </summary>
 public static class MainMenuBackdrop
 {
+    // Drawn by our own generator, so the scattered pieces lie where they do on every runtime.
+    private const ulong LayoutSeed = 5;
+
     // Higher and wider than the match's camera, so that the circle the showcase aircraft wander in fills the picture
     // around the menu, yet near enough that the window's distance haze stays as light as in a match.
     private const float CameraHeight = 58f;
@@ -32,11 +36,7 @@ public static class MainMenuBackdrop
     private const float ContrailHalfSpan = 0.8f * ModelScale;
 
     private const float LagoonRadius = 69f;
-
-    private static readonly Color Trunk = new(0.58f, 0.42f, 0.25f);
-    private static readonly Color Fronds = new(0.24f, 0.6f, 0.28f);
-
-    private static readonly Pulse Surf = new(0.35f, 0.85f, 3.2f);
+    private const int Shoals = 16;
 
     /// <summary>Baked once per process: the menu is loaded again after every match, and the window keeps what it has uploaded.</summary>
     private static readonly Lazy<(Mesh Ground, Mesh Surf)> Scenery = new(BuildScenery);
@@ -70,7 +70,7 @@ public static class MainMenuBackdrop
 
     private static void AddCamera(Engine engine)
     {
-        var camera = DemoScene.AddGameCamera(engine, CameraFocus, ArenaSet.FlightHeight);
+        var camera = CameraRig.Add(engine, CameraFocus, ArenaSet.FlightHeight);
         var back = CameraHeight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
         camera.Transform.Position = new Vector3(CameraFocus.X, ArenaSet.FlightHeight + CameraHeight, CameraFocus.Y - back);
         camera.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
@@ -86,7 +86,7 @@ public static class MainMenuBackdrop
         Show(engine, root, "Ground", ground);
         var foam = Show(engine, root, "Surf", surf);
         var shimmer = foam.AddComponent<Shimmer>();
-        (shimmer.LowAlpha, shimmer.HighAlpha, shimmer.PeriodSeconds) = (Surf.LowAlpha, Surf.HighAlpha, Surf.PeriodSeconds);
+        (shimmer.LowAlpha, shimmer.HighAlpha, shimmer.PeriodSeconds) = (Lagoon.Surf.LowAlpha, Lagoon.Surf.HighAlpha, Lagoon.Surf.PeriodSeconds);
         foreach (var at in (ReadOnlySpan<Vector3>)[new(-50f, 0.2f, 31f), new(47f, 0.2f, -27f)])
         {
             var spray = engine.CreateObject("Spray", root.Transform);
@@ -131,26 +131,8 @@ public static class MainMenuBackdrop
     {
         var ground = new MeshBuilder();
         var surf = new MeshBuilder();
-        var random = new Random(5);
-        ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), DemoScene.SeaColor);
-
-        // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
-        Decor.Slab(surf, new Vector3(0f, 0.01f, 0f), LagoonRadius + 2.5f, LagoonRadius + 2.5f, 0.02f, Color.White, 32);
-        Decor.Slab(ground, Vector3.Zero, LagoonRadius, LagoonRadius, 0.05f, IslandColors.Lagoon, 32, 4f);
-        for (var i = 0; i < 16; i++)
-        {
-            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 56f));
-            var size = 3f + (random.NextSingle() * 6f);
-            Decor.Slab(ground, at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextSingle() * 180f);
-        }
-
-        for (var i = 0; i < 40; i++)
-        {
-            var bearing = (i * 9f) + (random.NextSingle() * 6f);
-            var size = 1f + (random.NextSingle() * 1.8f);
-            var at = Compass.Point(bearing, LagoonRadius + 1f + (random.NextSingle() * 3f));
-            Decor.Stone(ground, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
-        }
+        var random = new SeededRandom(LayoutSeed);
+        Lagoon.Lay(ground, surf, ground, LagoonRadius, Shoals, random);
 
         // Where the picture shows them round the menu: the corners and the edges, none in the middle it covers.
         AddIsle(ground, surf, new Vector3(-46f, 0f, 30f), 9f, 6f, 20f, hill: 4.5f, palms: 4, random);
@@ -171,7 +153,7 @@ public static class MainMenuBackdrop
 
     /// <summary>A sandy island from the shallows up, with an optional grassy hill, a few palms and a rock or two; all of it low.</summary>
     private static void AddIsle(
-        MeshBuilder ground, MeshBuilder surf, Vector3 centre, float halfWidth, float halfDepth, float yaw, float hill, int palms, Random random)
+        MeshBuilder ground, MeshBuilder surf, Vector3 centre, float halfWidth, float halfDepth, float yaw, float hill, int palms, IRandom random)
     {
         Decor.Slab(ground, centre, halfWidth + 3.5f, halfDepth + 3.5f, 0.08f, IslandColors.Shallows, 9, yaw);
         Decor.Slab(surf, centre, halfWidth + 1.6f, halfDepth + 1.6f, 0.12f, Color.White, 9, yaw);
@@ -187,12 +169,12 @@ public static class MainMenuBackdrop
         for (var i = 0; i < palms; i++)
         {
             var side = i % 2 == 0 ? 1f : -1f;
-            var foot = centre + (across * (side * halfWidth * (0.45f + (random.NextSingle() * 0.35f))))
-                + (along * ((random.NextSingle() - 0.5f) * halfDepth)) + new Vector3(0f, 0.6f, 0f);
-            Decor.Palm(ground, foot, random.NextSingle() * 360f, 14f + (random.NextSingle() * 14f), Trunk, Fronds);
+            var foot = centre + (across * (side * halfWidth * random.NextFloat(0.45f, 0.8f)))
+                + (along * (random.NextFloat(-0.5f, 0.5f) * halfDepth)) + new Vector3(0f, 0.6f, 0f);
+            Decor.Palm(ground, foot, random.NextFloat(0f, 360f), random.NextFloat(14f, 28f), IslandColors.PalmTrunk, IslandColors.PalmFronds);
         }
 
         var stone = centre - (across * (halfWidth * 0.7f)) + (along * (halfDepth * 0.5f)) + new Vector3(0f, 0.6f, 0f);
-        Decor.Stone(ground, stone, new Vector3(2.2f, 1.4f, 1.8f), random.NextSingle() < 0.5f ? IslandColors.Rock : IslandColors.DarkRock, yaw);
+        Decor.Stone(ground, stone, new Vector3(2.2f, 1.4f, 1.8f), random.NextInt(0, 2) == 0 ? IslandColors.Rock : IslandColors.DarkRock, yaw);
     }
 }

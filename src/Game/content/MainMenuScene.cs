@@ -1,10 +1,11 @@
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.Menu.MenuWidgets;
-using static Skybrawl.Content.WidgetKit;
+using static Skybrawl.Content.GameWidgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
+using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content;
 

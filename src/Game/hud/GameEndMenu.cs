@@ -31,6 +31,9 @@ public sealed class GameEndMenu : Component
 
     public bool IsHighScore { get; private set; }
 
+    /// <summary>Raised when the panel has opened with the match's score, for runs that play on unattended.</summary>
+    public event Action? Shown;
+
     protected override void OnCreate()
     {
         instance = this;
@@ -43,6 +46,7 @@ public sealed class GameEndMenu : Component
         IsHighScore = isHigh;
         txtEndScore!.Text = endScore.ToString(CultureInfo.InvariantCulture);
         NewHighScore!.SetActive(isHigh);
+        Shown?.Invoke();
     }
 
     /// <summary>Names the pilot who shot the player down on the panel.</summary>

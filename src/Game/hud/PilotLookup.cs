@@ -43,7 +43,7 @@ public static class PilotLookup
         }
 
         var points = PointController.instance;
-        return (points?.PointOwners.Find(owner => owner.Id == id) ?? points?.Ordered.Find(owner => owner.Id == id))?.Name;
+        return (points?.PointOwners.FindId(id) ?? points?.Ordered.FindId(id))?.Name;
     }
 
     /// <summary>The colour the aircraft's name label was given when it joined, so every readout tints a pilot alike.</summary>

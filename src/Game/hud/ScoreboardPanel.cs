@@ -50,14 +50,14 @@ public sealed class ScoreboardPanel : Component
     }
 
     /// <summary>Redraws the rows from a ranking, best first; ignored once the player has no aircraft or no record in it.</summary>
-    public void Refresh(List<PointOwner> ordered)
+    public void Refresh(IReadOnlyList<PointOwner> ordered)
     {
         if (MainLevelManager.instance?.LocalPlayerAircraft is not { SceneObject: { IsAlive: true, IsDestroyPending: false } } player)
         {
             return;
         }
 
-        var place = ordered.FindIndex(owner => owner.Id == player.Id);
+        var place = ordered.IndexOfId(player.Id);
         if (place < 0)
         {
             return;

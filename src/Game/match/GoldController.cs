@@ -24,10 +24,10 @@ public sealed class GoldController : Component
         Reset();
     }
 
-    /// <summary>Saturates rather than wrapping, so no run of earnings can turn the balance negative.</summary>
+    /// <summary>Coins and kills pay in here; the wallet keeps the balance from wrapping.</summary>
     public void AddGold(int gold)
     {
-        Gold = (int)Math.Clamp((long)Gold + gold, 0, int.MaxValue);
+        Gold = Wallet.Add(Gold, gold);
         GameMenuControl.instance?.SetGoldText(Gold);
     }
 

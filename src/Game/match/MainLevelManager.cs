@@ -59,6 +59,12 @@ public sealed class MainLevelManager : Component
     /// <summary>Raised after every death has been handled, with the destroyer id, for the match's statistics.</summary>
     public event Action<BaseAircraft, int>? AircraftDestroyed;
 
+    /// <summary>
+    /// Raised once the player's death has ended the match and its score and gold balance are saved, with both, for
+    /// the match's statistics. It comes before the death itself is handled and <see cref="AircraftDestroyed"/> is raised.
+    /// </summary>
+    public event Action<int, int>? PlayerMatchEnded;
+
     private bool PlayerExists => LocalPlayerAircraft is { SceneObject.IsAlive: true };
 
     protected override void OnCreate()
@@ -224,7 +230,7 @@ public sealed class MainLevelManager : Component
         _unwrittenRanks.Clear();
     }
 
-    private bool TopIsShown(List<PointOwner> ranking, int shown)
+    private bool TopIsShown(IReadOnlyList<PointOwner> ranking, int shown)
     {
         if (shown != _shownTopCount)
         {
@@ -244,7 +250,7 @@ public sealed class MainLevelManager : Component
 
     private bool IsShownTop(int id) => Array.IndexOf(_shownTop, id, 0, _shownTopCount) >= 0;
 
-    private static void WriteRank(List<PointOwner> ranking, BaseAircraft aircraft)
+    private static void WriteRank(IReadOnlyList<PointOwner> ranking, BaseAircraft aircraft)
     {
         if (!aircraft.SceneObject.IsAlive || aircraft.mySigns?.txtRank is not { } rank)
         {
@@ -255,25 +261,16 @@ public sealed class MainLevelManager : Component
         rank.Text = place >= 0 ? RankNumbers[place] : string.Empty;
     }
 
-    private static int PlaceInTopThree(List<PointOwner> ranking, int id)
-    {
-        for (var place = 0; place < Math.Min(RankNumbers.Length, ranking.Count); place++)
-        {
-            if (ranking[place].Id == id)
-            {
-                return place;
-            }
-        }
-
-        return -1;
-    }
+    private static int PlaceInTopThree(IReadOnlyList<PointOwner> ranking, int id) => ranking.IndexOfId(id, RankNumbers.Length);
 
     private IEnumerator<Wait> IFinish()
     {
         var point = PointController.instance!.GetPoint(LocalPlayerAircraft!.Id);
         var isHigh = CommonVariables.SetPlayerHighScore(Engine.Store, point);
-        CommonVariables.SetGold(Engine.Store, GoldController.instance!.Gold);
+        var gold = GoldController.instance!.Gold;
+        CommonVariables.SetGold(Engine.Store, gold);
         GameMenuControl.instance!.CloseOutOfBorderCounting();
+        PlayerMatchEnded?.Invoke(point, gold);
         yield return Wait.Seconds(EndMenuDelay);
         GameSceneMenuTransition.instance!.Activate(GameSceneMenuTransition.EndPanel);
         GameEndMenu.instance!.Activate(point, isHigh);

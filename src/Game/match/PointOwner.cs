@@ -1,7 +1,12 @@
 namespace Skybrawl.Match;
 
-/// <summary>One aircraft's score record, shared by reference between the score table, its ranking and the scoreboard.</summary>
-public sealed class PointOwner
+/// <summary>
+/// One aircraft's score record, shared by reference between the score table, its ranking and the scoreboard. Only
+/// the score table's own records can change their points and kills (hence the setters reachable from a subclass in
+/// this assembly alone): the table keeps its ranking in order as records score, and a write from anywhere else
+/// would leave that ranking out of order without its knowing.
+/// </summary>
+public class PointOwner
 {
     public PointOwner(int id, int team, string name)
     {
@@ -10,13 +15,13 @@ public sealed class PointOwner
         Name = name;
     }
 
-    public int Id { get; set; }
+    public int Id { get; }
 
-    public int Team { get; set; }
+    public int Team { get; }
 
-    public string Name { get; set; }
+    public string Name { get; }
 
-    public int Point { get; set; }
+    public int Point { get; private protected set; }
 
-    public int KillCount { get; set; }
+    public int KillCount { get; private protected set; }
 }

@@ -8,8 +8,8 @@ namespace Skybrawl.Progression;
 
 /// <summary>
 /// The one place that names the saved player record's keys. The accessors are static and take the engine's store,
-/// so they need no instance and never mix up two engines; only <see cref="AddGold"/> needs the component, because it
-/// also redraws the market.
+/// so they need no instance and never mix up two engines; only <see cref="AddGold(int)"/> needs the component, because
+/// it also redraws the market.
 /// </summary>
 public sealed class CommonVariables : Component
 {
@@ -50,7 +50,8 @@ public sealed class CommonVariables : Component
         new(0.85f, 0.30f, 0.92f),
     ];
 
-    public static int GetGold(KeyValueStore store) => store.GetInt(PREF_GOLD, 0);
+    /// <summary>The saved balance; one left below 0 by an older build reads as 0, so no screen ever shows a debt.</summary>
+    public static int GetGold(KeyValueStore store) => Math.Max(0, store.GetInt(PREF_GOLD, 0));
 
     public static void SetGold(KeyValueStore store, int val) => store.SetInt(PREF_GOLD, val);
 
@@ -114,14 +115,20 @@ public sealed class CommonVariables : Component
     public static int GetTotalKill(KeyValueStore store) => SavedValue.Clamped(store, TOTAL_KILL, 0, int.MaxValue, 0);
 
     public static void AddTotalKill(KeyValueStore store, int kill) =>
-        store.SetInt(TOTAL_KILL, SaturatingAdd(GetTotalKill(store), kill));
+        store.SetInt(TOTAL_KILL, Wallet.Add(GetTotalKill(store), kill));
 
-    /// <summary>Adds to the saved gold, saturating at the integer limits, then lets the market redraw its label.</summary>
+    /// <summary>
+    /// How gold is paid outside a match (daily rewards, challenge rewards): into the saved balance through the
+    /// wallet, then the market redraws its label.
+    /// </summary>
     public void AddGold(int gold)
     {
-        SetGold(Engine.Store, SaturatingAdd(GetGold(Engine.Store), gold));
+        AddGold(Engine.Store, gold);
         IMarketAircraftMenu.instance?.SetGoldText();
     }
+
+    /// <summary>Changes the saved balance through the wallet, for a caller that redraws what shows it itself.</summary>
+    public static void AddGold(KeyValueStore store, int gold) => SetGold(store, Wallet.Add(GetGold(store), gold));
 
     protected override void OnCreate()
     {
@@ -129,8 +136,4 @@ public sealed class CommonVariables : Component
         isFirstGame = Engine.Store.GetInt(IS_FIRST_GAME, 1) == 1;
         Engine.Store.SetInt(IS_FIRST_GAME, 0);
     }
-
-    // A huge reward must never wrap a rich player's balance round to a debt.
-    private static int SaturatingAdd(int value, int amount) =>
-        (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
 }

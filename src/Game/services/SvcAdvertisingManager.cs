@@ -135,8 +135,7 @@ public sealed class SvcAdvertisingManager : Component
     public void RewardedAdCompletedHandler(string network, string location)
     {
         Engine.Device.Log.Write(RewardedCompletedLine);
-        var store = Engine.Store;
-        CommonVariables.SetGold(store, CommonVariables.GetGold(store) + VideoReward);
+        CommonVariables.AddGold(Engine.Store, VideoReward);
 
         // The gold is saved either way; only an open market has a balance and a dialog to show it in.
         if (MarketAircraftMenu.instance is { IsLive: true } market)

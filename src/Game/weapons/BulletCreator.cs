@@ -34,6 +34,9 @@ public sealed class BulletCreator : Component
     /// <summary>Every bullet handed out since the pool was built, for the match's statistics.</summary>
     public long BulletsServed { get; private set; }
 
+    /// <summary>Raised for every bullet handed out, with the bullets then in flight, for the match's statistics.</summary>
+    public event Action<int>? BulletServed;
+
     protected override void OnCreate()
     {
         instance = this;
@@ -66,6 +69,7 @@ public sealed class BulletCreator : Component
             bullet.SetActive(true);
             BulletsInFlight++;
             BulletsServed++;
+            BulletServed?.Invoke(BulletsInFlight);
             return bullet;
         }
 

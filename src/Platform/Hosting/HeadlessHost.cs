@@ -1,6 +1,3 @@
-using Skybrawl.Platform.Device;
-using Skybrawl.Platform.Storage;
-
 namespace Skybrawl.Platform.Hosting;
 
 /// <summary>
@@ -23,19 +20,6 @@ public sealed class HeadlessHost
     }
 
     public Engine Engine { get; }
-
-    /// <summary>
-    /// A host for command-line simulation: saves and the developer log in <paramref name="dataFolder"/>, random
-    /// numbers from <paramref name="seed"/>, and no network, so that a run depends on nothing outside it.
-    /// </summary>
-    public static HeadlessHost Create(string dataFolder, ulong seed, double frameStep = DefaultFrameStep)
-    {
-        var clock = new SystemClock();
-        var log = new DeveloperLog(dataFolder, clock);
-        var device = new DeviceServices(
-            clock, new SeededRandom(seed), log, new FixedNetworkReachability(false), new NoScreenSleep());
-        return new HeadlessHost(new Engine(device, new KeyValueStore(dataFolder, log, clock)), frameStep);
-    }
 
     /// <summary>Real seconds per frame.</summary>
     public double FrameStep { get; }

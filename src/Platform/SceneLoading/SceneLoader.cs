@@ -29,6 +29,12 @@ public sealed class SceneLoader
     /// </summary>
     public SceneSwitch? LastSwitch { get; private set; }
 
+    /// <summary>
+    /// Raised after every switch, once the new scene's objects have been created (their first frames are still to
+    /// come), for hosts that follow the game from scene to scene.
+    /// </summary>
+    public event Action<SceneSwitch>? Switched;
+
     public void Register(SceneDefinition scene)
     {
         if (Find(scene.Name) is not null)
@@ -93,6 +99,7 @@ public sealed class SceneLoader
         Active = scene;
         _engine.BuildScene(scene);
         LastSwitch = new SceneSwitch(scene, Stopwatch.GetElapsedTime(start));
+        Switched?.Invoke(LastSwitch);
     }
 
     private SceneDefinition? Find(string name)

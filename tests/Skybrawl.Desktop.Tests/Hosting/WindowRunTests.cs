@@ -76,7 +76,7 @@ public sealed class WindowRunTests
     {
         using var folder = new TemporaryFolder();
 
-        var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--scene", "Nowhere");
+        var (exitCode, output) = WindowRun.RunWithUnreachableDisplay(folder.Path, "--scene", "Nowhere");
 
         Assert.Equal(2, exitCode);
         Assert.Contains("no scene named \"Nowhere\"", output, StringComparison.Ordinal);

@@ -27,17 +27,25 @@ public static class WindowRun
     public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
     {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-        return Start(xvfbRun, ["-a", "-s", ScreenArguments, "dotnet", GameAssembly, .. gameArguments], dataFolder, display: true);
+        return Start(xvfbRun, ["-a", "-s", ScreenArguments, "dotnet", GameAssembly, .. gameArguments], dataFolder);
     }
 
-    /// <summary>
-    /// Runs the game with no display at all: if it tried to open its window, the process would die instead of
-    /// exiting normally.
-    /// </summary>
+    /// <summary>Runs the game with no display at all, as on a server or in a container.</summary>
     public static (int ExitCode, string Output) RunWithoutDisplay(string dataFolder, params string[] gameArguments) =>
-        Start("dotnet", [GameAssembly, .. gameArguments], dataFolder, display: false);
+        Start("dotnet", [GameAssembly, .. gameArguments], dataFolder, WithoutDisplay);
 
-    private static (int ExitCode, string Output) Start(string program, string[] arguments, string dataFolder, bool display)
+    /// <summary>
+    /// Runs the game with a display named that does not exist: if it tried to open its window, the window library
+    /// would take the process down instead of letting it exit normally.
+    /// </summary>
+    public static (int ExitCode, string Output) RunWithUnreachableDisplay(string dataFolder, params string[] gameArguments) =>
+        Start("dotnet", [GameAssembly, .. gameArguments], dataFolder, environment =>
+        {
+            WithoutDisplay(environment);
+            environment["DISPLAY"] = ":65000";
+        });
+
+    private static (int ExitCode, string Output) Start(string program, string[] arguments, string dataFolder, Action<IDictionary<string, string?>>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -50,11 +58,7 @@ public static class WindowRun
         }
 
         start.Environment["SKYBRAWL_DATA_DIR"] = dataFolder;
-        if (!display)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -66,6 +70,12 @@ public static class WindowRun
         }
 
         return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static void WithoutDisplay(IDictionary<string, string?> environment)
+    {
+        environment.Remove("DISPLAY");
+        environment.Remove("WAYLAND_DISPLAY");
     }
 
     /// <summary>The executable's assembly, copied beside the tests by the project reference.</summary>

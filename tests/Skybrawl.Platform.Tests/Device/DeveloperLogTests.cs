@@ -46,4 +46,33 @@ public class DeveloperLogTests
         Assert.Contains("and again", error.ToString());
         Assert.Equal("", File.ReadAllText(blocked));
     }
+
+    [Fact]
+    public void Write_RollsTheLogOverAtAMegabyte_KeepingOneOlderFile()
+    {
+        const int Megabyte = 1024 * 1024;
+        using var temp = new TemporaryFolder();
+        var clock = new ManualClock(Morning, CultureInfo.InvariantCulture);
+        var log = new DeveloperLog(temp.Path, clock, new StringWriter());
+
+        // Just short of the size, a line is still appended.
+        File.WriteAllText(log.FilePath, new string('a', Megabyte - 1));
+        log.Write("appended");
+        Assert.False(File.Exists(log.OlderFilePath));
+        Assert.EndsWith("2025-03-04 09:05:07.250 appended" + Environment.NewLine, File.ReadAllText(log.FilePath), StringComparison.Ordinal);
+
+        // Past it, the next line, from this run or a later one, starts a fresh file.
+        var full = File.ReadAllText(log.FilePath);
+        var nextLaunch = new DeveloperLog(temp.Path, clock, new StringWriter());
+        nextLaunch.Write("fresh");
+        Assert.Equal(["2025-03-04 09:05:07.250 fresh"], File.ReadAllLines(log.FilePath));
+        Assert.Equal(full, File.ReadAllText(log.OlderFilePath));
+
+        // The next rollover replaces the older file: there are never more than two.
+        File.AppendAllText(log.FilePath, new string('b', Megabyte));
+        nextLaunch.Write("fresher");
+        Assert.Equal(["2025-03-04 09:05:07.250 fresher"], File.ReadAllLines(log.FilePath));
+        Assert.StartsWith("2025-03-04 09:05:07.250 fresh" + Environment.NewLine + "bbb", File.ReadAllText(log.OlderFilePath), StringComparison.Ordinal);
+        Assert.Equal(["developer.log", "developer.log.1"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
+    }
 }

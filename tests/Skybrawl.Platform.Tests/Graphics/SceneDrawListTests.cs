@@ -2,10 +2,12 @@ using System.Numerics;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Tests.Support;
 using Skybrawl.Testing;
 
 namespace Skybrawl.Platform.Tests.Graphics;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class SceneDrawListTests : IDisposable
 {
     private static readonly Mesh Ball =

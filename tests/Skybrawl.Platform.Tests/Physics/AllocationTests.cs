@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skybrawl.Platform.Physics;
+using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.Physics;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class AllocationTests
 {
     private const float Frame = 1f / 60f;

@@ -1,10 +1,11 @@
+using Skybrawl.Platform.Tests.Support;
 using Skybrawl.Testing;
 using System.Numerics;
 using Skybrawl.Platform.Physics;
-using Skybrawl.Platform.Tests.Support;
 
 namespace Skybrawl.Platform.Tests.Physics;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Fact]

@@ -110,4 +110,38 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Throws<ArgumentException>(() => _world.Engine.Scenes.Load(name));
         Assert.Throws<ArgumentOutOfRangeException>(() => _world.Engine.Scenes.Load(7));
     }
+
+    [Theory]
+    [InlineData("between frames")]
+    [InlineData("during a frame")]
+    [InlineData("in the background")]
+    public void Switched_IsHeardOncePerSwitch_WithTheNewSceneMadeButNotYetStarted(string how)
+    {
+        var heard = new List<string>();
+        SceneSwitch? handed = null;
+        _world.Engine.Scenes.Switched += change =>
+        {
+            handed = change;
+            heard.Add($"{change.Scene.Name} after {string.Join(", ", _world.Log)}");
+        };
+        _world.Log.Clear();
+        switch (how)
+        {
+            case "between frames":
+                _world.Engine.Scenes.Load("Main");
+                break;
+            case "during a frame":
+                _discarded.GetComponent<Recorder>()!.OnEachUpdate = r => r.Engine.Scenes.Load("Main");
+                break;
+            default:
+                _world.Engine.Scenes.LoadInBackground("Main");
+                break;
+        }
+
+        _world.StepFrames(3);
+
+        var lastFrameOfTheOldScene = how == "between frames" ? "" : "_kept:update, _discarded:update, ";
+        Assert.Equal([$"Main after {lastFrameOfTheOldScene}_discarded:disable, _discarded:destroy, menu:create, menu:enable"], heard);
+        Assert.Same(_world.Engine.Scenes.LastSwitch, handed);
+    }
 }

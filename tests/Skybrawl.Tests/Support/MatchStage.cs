@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Content;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Content.Templates;
 using Skybrawl.Hud;
 using Skybrawl.Match;
@@ -46,7 +46,7 @@ public sealed class MatchStage : IDisposable
     {
         // The ad counter's start is drawn in the services' first scene, before any match; scripting that one draw
         // keeps the match's own draws in the order the seeded tests were written against.
-        World = new TestWorld(random: random ?? new ScriptedDraws().Ints(2, 4, AdCounterStart), scriptedPackage: true);
+        World = new TestWorld(random: random ?? new ScriptedDraws().Ints(2, 4, AdCounterStart));
         World.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)gameType);
         World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots));
         // No save can ask for the crowded mode (it reads as free-for-all), so the stage picks the mode as the
@@ -59,7 +59,7 @@ public sealed class MatchStage : IDisposable
     public Engine Engine => World.Engine;
 
     /// <summary>The ads and game-services package, played by the test.</summary>
-    public ScriptedAdsAndGameServices Package => World.Package!;
+    public ScriptedAdsAndGameServices Package => World.Package;
 
     /// <summary>Interstitials the match ends have asked for: the first match end of a run always asks for one.</summary>
     public int InterstitialRequests => Package.CountOf(nameof(ScriptedAdsAndGameServices.LoadInterstitial));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skybrawl.Content;
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Progression;

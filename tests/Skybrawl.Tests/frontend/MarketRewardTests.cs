@@ -1,4 +1,4 @@
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 
 namespace Skybrawl.Tests.Frontend;
@@ -11,7 +11,7 @@ public sealed class MarketRewardTests
     {
         using var stage = new MenuStage();
         stage.Open();
-        var package = stage.World.Package!;
+        var package = stage.World.Package;
         Assert.Equal(0, package.CountOf(nameof(package.LoadRewardedVideo)));
 
         stage.Tap(MenuNames.MarketButton);

@@ -26,7 +26,7 @@ public sealed class MenuStage : IDisposable
     }
 
     /// <summary>The ads package is one the test plays by hand, so what the menu asks of it can be seen.</summary>
-    public TestWorld World { get; } = new(scriptedPackage: true);
+    public TestWorld World { get; } = new();
 
     public int MatchBuilds { get; private set; }
 

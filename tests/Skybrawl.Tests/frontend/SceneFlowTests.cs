@@ -1,6 +1,7 @@
 using Skybrawl.Content;
-using Skybrawl.Content.Hud;
-using Skybrawl.Content.Menu;
+using Skybrawl.Content.HudLayout;
+using Skybrawl.Content.MenuLayout;
+using Skybrawl.Development;
 using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Progression;
@@ -23,18 +24,6 @@ public sealed class SceneFlowTests
         Assert.Equal(GameScenes.Main, names[LoadingScene.MainMenuPosition]);
         Assert.DoesNotContain(DevelopmentScenes.Demo, names);
         Assert.DoesNotContain(DevelopmentScenes.Hangar, names);
-    }
-
-    [Fact]
-    public void DevelopmentScenes_FollowTheGamesOwn()
-    {
-        using var world = new TestWorld();
-        GameScenes.Register(world.Engine);
-
-        DevelopmentScenes.Register(world.Engine);
-
-        var names = world.Engine.Scenes.Scenes.Select(scene => scene.Name).ToArray();
-        Assert.Equal([GameScenes.Loading, GameScenes.Main, GameScenes.Game, .. DevelopmentScenes.Names], names);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Skybrawl.Aircraft;
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Platform.SceneLoading;

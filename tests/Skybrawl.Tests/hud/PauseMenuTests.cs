@@ -1,4 +1,4 @@
-using Skybrawl.Content.Hud;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Tests.Support;

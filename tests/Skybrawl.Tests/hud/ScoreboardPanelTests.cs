@@ -83,7 +83,7 @@ public sealed class ScoreboardPanelTests
         panel.Refresh(Ranking(player, FreeForAllFirst, 0));
         var third = RowView.Of(panel, 2);
 
-        panel.Refresh([new PointOwner(player.Id + 1000, 3, "Kraken") { Point = 9 }, new PointOwner(player.Id, 0, PlayerName) { Point = 4 }]);
+        panel.Refresh(Scored((player.Id + 1000, 3, "Kraken", 9), (player.Id, 0, PlayerName, 4)));
 
         Assert.Equal(third, RowView.Of(panel, 2));
         Assert.Equal(("Kraken", PlayerName), (RowView.Of(panel, 0).Name, RowView.Of(panel, 1).Name));
@@ -110,7 +110,7 @@ public sealed class ScoreboardPanelTests
         var later = Ranking(player, FreeForAllFirst, 0);
         if (why == Ignored.NoRecordOfThePlayer)
         {
-            later.RemoveAll(owner => owner.Id == player.Id);
+            later = [.. later.Where(owner => owner.Id != player.Id)];
         }
         else
         {
@@ -148,12 +148,29 @@ public sealed class ScoreboardPanelTests
     private static BaseAircraft Player(MatchStage stage) => stage.Enlist(stage.Manager.LocalPlayerAircraft!);
 
     /// <summary>A ranking, best first, with distinct names and points; the player sits at <paramref name="playerPlace"/>.</summary>
-    private static List<PointOwner> Ranking(BaseAircraft player, int[] teams, int playerPlace) =>
-    [
-        .. teams.Select((team, place) => place == playerPlace
-            ? new PointOwner(player.Id, team, PlayerName) { Point = 100 - (place * 7) }
-            : new PointOwner(player.Id + 1 + place, team, $"Pilot {place}") { Point = 100 - (place * 7) }),
-    ];
+    private static IReadOnlyList<PointOwner> Ranking(BaseAircraft player, int[] teams, int playerPlace) =>
+        Scored([
+            .. teams.Select((team, place) => place == playerPlace
+                ? (player.Id, team, PlayerName, 100 - (place * 7))
+                : (player.Id + 1 + place, team, $"Pilot {place}", 100 - (place * 7))),
+        ]);
+
+    /// <summary>The ranking a score table of its own gives these records, each awarded its points once.</summary>
+    private static IReadOnlyList<PointOwner> Scored(params (int Id, int Team, string Name, int Point)[] records)
+    {
+        var table = new ScoreTable();
+        foreach (var (id, team, name, _) in records)
+        {
+            table.AddOwner(id, team, name);
+        }
+
+        foreach (var (id, _, _, point) in records)
+        {
+            table.AddPoint(id, point);
+        }
+
+        return table.Ordered;
+    }
 
     /// <summary>What one row shows.</summary>
     private sealed record RowView(bool Shown, string Place, string Name, string Score, Color Back, bool Marker)

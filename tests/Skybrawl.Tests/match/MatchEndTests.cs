@@ -68,6 +68,26 @@ public sealed class MatchEndTests
         Assert.Equal(1, stage.InterstitialRequests);
     }
 
+    [Fact]
+    public void TheMatchsEnd_IsHeardWithTheSavedScoreAndGold_BeforeTheDeath_AndThePanelWhenItOpens()
+    {
+        using var stage = new MatchStage(GameStateManager.eGameType.FFA);
+        CommonVariables.SetGold(stage.Engine.Store, SavedGold);
+        stage.Started();
+        var aircraft = stage.EnlistAll();
+        var (player, enemy) = (aircraft[0], aircraft[1]);
+        stage.Manager.OnAircraftDestroyed(aircraft[2], player.Id);
+        var heard = new List<string>();
+        stage.Manager.PlayerMatchEnded += (score, gold) => heard.Add($"ended with {score} points and {gold} gold");
+        stage.Manager.AircraftDestroyed += (destroyed, _) => heard.Add(destroyed == player ? "the player's death" : "another death");
+        GameEndMenu.instance!.Shown += () => heard.Add("the panel");
+
+        Die(stage, player, enemy.Id);
+        stage.World.StepSeconds(3);
+
+        Assert.Equal(["ended with 2 points and 105 gold", "the player's death", "the panel"], heard);
+    }
+
     // As the game does it: the pilot starts the end, then the aircraft reports its death and goes.
     private static void Die(MatchStage stage, BaseAircraft player, int destroyerId)
     {

@@ -31,7 +31,7 @@ internal sealed class ScriptedBotFactory : IDisposable
         var log = new MemoryLog();
         var clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local), CultureInfo.InvariantCulture);
         var device = new DeviceServices(clock, Random, log, new FixedNetworkReachability(true), new NoScreenSleep());
-        Engine = new Engine(device, new KeyValueStore(_folder.Path, log, clock));
+        Engine = new Engine(device, new KeyValueStore(_folder.Path, log, clock), engine => new ScriptedAdsAndGameServices(engine));
         Engine.Scenes.Register(new SceneDefinition("Bots", Build));
         Engine.Scenes.Load("Bots");
 

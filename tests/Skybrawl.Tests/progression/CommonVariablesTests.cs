@@ -122,23 +122,6 @@ public sealed class CommonVariablesTests
         Assert.Equal((3, 5), (store.GetInt("MOST_KILL", 0), store.GetInt("TOTAL_KILL", 0)));
     }
 
-    [Theory]
-    [InlineData("ordinary reward", 100, 20, 120)]
-    [InlineData("reward past the limit saturates", int.MaxValue - 5, 20, int.MaxValue)]
-    [InlineData("limit plus limit", int.MaxValue, int.MaxValue, int.MaxValue)]
-    [InlineData("spending below the lower limit saturates", int.MinValue + 5, -20, int.MinValue)]
-    public void AddGold_AddsToTheSavedGold_WithoutWrapping(string because, int start, int gold, int expected)
-    {
-        using var test = new TestEngine();
-        var store = test.Engine.Store;
-        CommonVariables.SetGold(store, start);
-        var common = test.Engine.CreateObject("Common").AddComponent<CommonVariables>();
-
-        common.AddGold(gold);
-
-        Assert.True(expected == CommonVariables.GetGold(store), $"{because}: got {CommonVariables.GetGold(store)}");
-    }
-
     [Fact]
     public void AddGold_RedrawsAHiddenMarketAfterStoring()
     {

@@ -3,7 +3,6 @@ using Skybrawl.Testing;
 
 namespace Skybrawl.Tests.Progression;
 
-[Collection(ProcessWideStatics.Name)]
 public sealed class RegistrationTests
 {
     [Fact]

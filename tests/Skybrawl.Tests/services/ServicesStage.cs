@@ -18,7 +18,7 @@ internal sealed class ServicesStage : IDisposable
 
     public ServicesStage(int adCounterStart = 3, bool online = true, Action<Engine>? beforeBuild = null)
     {
-        World = new TestWorld(random: new ScriptedDraws().Ints(2, 4, adCounterStart), online: online, scriptedPackage: true);
+        World = new TestWorld(random: new ScriptedDraws().Ints(2, 4, adCounterStart), online: online);
         beforeBuild?.Invoke(World.Engine);
         Engine.Scenes.Register(new SceneDefinition(OtherScene, static _ => { }));
         World.WithScene(SceneName, engine => Services = BuildServices(engine));
@@ -28,7 +28,7 @@ internal sealed class ServicesStage : IDisposable
 
     public Engine Engine => World.Engine;
 
-    public ScriptedAdsAndGameServices Package => World.Package!;
+    public ScriptedAdsAndGameServices Package => World.Package;
 
     /// <summary>The services object the stage built.</summary>
     public SceneObject Services { get; private set; } = null!;

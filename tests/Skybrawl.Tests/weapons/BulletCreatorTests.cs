@@ -110,6 +110,8 @@ public sealed class BulletCreatorTests : IDisposable
     [Fact]
     public void Statistics_CountBulletsOutAndBack_AndAFreeBulletReturnedTwiceOnlyOnce()
     {
+        var heard = new List<int>();
+        Pool.BulletServed += inFlight => heard.Add(inFlight);
         for (var i = 0; i < 3; i++)
         {
             Pool.GetBullet(Pool.prfLight!, Somewhere);
@@ -122,5 +124,6 @@ public sealed class BulletCreatorTests : IDisposable
         Pool.GetBullet(Pool.prfLight!, Somewhere);
 
         Assert.Equal((4, 5L), (Pool.BulletsInFlight, Pool.BulletsServed));
+        Assert.Equal([1, 2, 3, 4, 4], heard);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 
@@ -10,6 +11,9 @@ namespace Skybrawl.Content.Arenas;
 /// </summary>
 internal static class CanyonArena
 {
+    // Drawn by our own generator, so the scattered pieces lie where they do on every runtime.
+    private const ulong LayoutSeed = 23;
+
     private const float CliffDistance = 110f;
     private const float WallDistance = 116f;
     private const int CliffCount = 22;
@@ -53,7 +57,7 @@ internal static class CanyonArena
     private static ArenaPlan Sketch()
     {
         var sketch = new ArenaSketch("Canyon");
-        var random = new Random(23);
+        var random = new SeededRandom(LayoutSeed);
         AddFloor(sketch, random);
         AddRiver(sketch, random);
         // Pilots turn hard in a dogfight and sweep sideways into rock their forward probes never saw, so what rises
@@ -96,24 +100,24 @@ internal static class CanyonArena
     private static MeshBuilder Plants(ArenaSketch sketch) => sketch.Layer("plants");
 
     /// <summary>The desert floor, mottled with drifts of paler and darker sand so that flying over it shows movement.</summary>
-    private static void AddFloor(ArenaSketch sketch, Random random)
+    private static void AddFloor(ArenaSketch sketch, IRandom random)
     {
         var ground = Ground(sketch);
         ground.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), Desert);
         for (var i = 0; i < 26; i++)
         {
-            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 78f));
-            var size = 5f + (random.NextSingle() * 10f);
+            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(8f, 86f));
+            var size = random.NextFloat(5f, 15f);
             // Each drift a hair higher than the last, so that overlapping ones never fight over the same depth.
             var thickness = 0.016f + (i * 0.001f);
-            Decor.Slab(ground, at, size, size * (0.5f + (random.NextSingle() * 0.4f)), thickness, i % 2 == 0 ? PaleSand : DarkSand, 6, random.NextSingle() * 180f);
+            Decor.Slab(ground, at, size, size * random.NextFloat(0.5f, 0.9f), thickness, i % 2 == 0 ? PaleSand : DarkSand, 6, random.NextFloat(0f, 180f));
         }
     }
 
     /// <summary>Where the riverbed runs: a long slow meander with a shorter wobble on it, crossing the basin north to south.</summary>
     private static float RiverX(float z) => (14f * MathF.Sin(z / 17f)) + (3f * MathF.Sin((z / 7.3f) + 2.5f));
 
-    private static void AddRiver(ArenaSketch sketch, Random random)
+    private static void AddRiver(ArenaSketch sketch, IRandom random)
     {
         var ground = Ground(sketch);
         const float Step = 5f;
@@ -132,7 +136,7 @@ internal static class CanyonArena
             // so where they overlap the two never fight over the same depth.
             Decor.Slab(ground, to, 5f, 5f, 0.045f, Bank, 12);
             Decor.Slab(ground, to, 3.2f, 3.2f, 0.075f, Riverbed, 12);
-            var side = (random.NextSingle() - 0.5f) * 5f;
+            var side = random.NextFloat(-2.5f, 2.5f);
             var pebble = middle + Compass.Point(heading + 90f, side, 0.1f);
             Decor.Stone(ground, pebble, new Vector3(0.9f, 0.35f, 0.7f), Pebble, heading);
         }
@@ -239,27 +243,27 @@ internal static class CanyonArena
         Landforms.Column(sketch, rock, Compass.Point(bearing, distance, Crest), SpireRadius, 15.5f - Crest, Rust, bearing + 20f);
     }
 
-    private static void AddShrubs(ArenaSketch sketch, Random random)
+    private static void AddShrubs(ArenaSketch sketch, IRandom random)
     {
         var plants = Plants(sketch);
         for (var i = 0; i < 34; i++)
         {
-            var at = Compass.Point(random.NextSingle() * 360f, 6f + (random.NextSingle() * 74f));
-            Decor.Shrub(plants, at, 0.9f + (random.NextSingle() * 0.8f), Sage);
+            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(6f, 80f));
+            Decor.Shrub(plants, at, random.NextFloat(0.9f, 1.7f), Sage);
         }
 
         for (var i = 0; i < 9; i++)
         {
-            var foot = Compass.Point((i * 40f) + (random.NextSingle() * 20f), 36f + (random.NextSingle() * 30f));
-            AddCactus(plants, foot, 2.4f + random.NextSingle(), random.NextSingle() * 90f);
+            var foot = Compass.Point((i * 40f) + random.NextFloat(0f, 20f), random.NextFloat(36f, 66f));
+            AddCactus(plants, foot, random.NextFloat(2.4f, 3.4f), random.NextFloat(0f, 90f));
         }
 
         var ground = Ground(sketch);
         for (var i = 0; i < 24; i++)
         {
-            var at = Compass.Point(random.NextSingle() * 360f, 10f + (random.NextSingle() * 70f));
-            var size = 0.8f + (random.NextSingle() * 1.8f);
-            Decor.Stone(ground, at, new Vector3(size * 1.3f, size * 0.7f, size), Talus, random.NextSingle() * 180f);
+            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(10f, 80f));
+            var size = random.NextFloat(0.8f, 2.6f);
+            Decor.Stone(ground, at, new Vector3(size * 1.3f, size * 0.7f, size), Talus, random.NextFloat(0f, 180f));
         }
     }
 
@@ -280,7 +284,7 @@ internal static class CanyonArena
     /// The basin's walls: three terraces of cliff that step up and back, open where the riverbed runs out north and
     /// south (the invisible wall closes those gorges).
     /// </summary>
-    private static void AddCliffs(ArenaSketch sketch, Random random)
+    private static void AddCliffs(ArenaSketch sketch, IRandom random)
     {
         var ring = sketch.Layer("cliffs");
         var arc = 360f / CliffCount;
@@ -288,18 +292,18 @@ internal static class CanyonArena
         var south = 180f + (MathF.Atan2(-RiverX(-RiverReach), RiverReach) * 180f / MathF.PI);
         for (var i = 0; i < CliffCount; i++)
         {
-            var bearing = (i * arc) + ((random.NextSingle() - 0.5f) * arc * 0.3f);
+            var bearing = (i * arc) + (random.NextFloat(-0.5f, 0.5f) * arc * 0.3f);
             if (MathF.Abs(Compass.Turn(bearing, north)) < arc * 0.6f || MathF.Abs(Compass.Turn(bearing, south)) < arc * 0.6f)
             {
                 continue;
             }
 
-            var distance = CliffDistance + ((random.NextSingle() - 0.5f) * 5f);
+            var distance = CliffDistance + random.NextFloat(-2.5f, 2.5f);
             var width = 2f * MathF.PI * distance / CliffCount * 1.3f;
             Decor.Mound(Ground(sketch), Compass.Point(bearing, distance - 4f), width * 0.45f, 3f, Talus, bearing);
-            AddTerrace(sketch, ring, bearing, distance, width, 16f, 14f + (random.NextSingle() * 5f), DeepRed);
-            AddTerrace(sketch, ring, bearing, distance + 5f, width * 0.86f, 13f, 27f + (random.NextSingle() * 5f), Rust);
-            AddTerrace(sketch, ring, bearing, distance + 10f, width * 0.72f, 10f, 40f + (random.NextSingle() * 6f), Ochre);
+            AddTerrace(sketch, ring, bearing, distance, width, 16f, random.NextFloat(14f, 19f), DeepRed);
+            AddTerrace(sketch, ring, bearing, distance + 5f, width * 0.86f, 13f, random.NextFloat(27f, 32f), Rust);
+            AddTerrace(sketch, ring, bearing, distance + 10f, width * 0.72f, 10f, random.NextFloat(40f, 46f), Ochre);
         }
     }
 

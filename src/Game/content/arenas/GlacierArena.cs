@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 
@@ -10,6 +11,9 @@ namespace Skybrawl.Content.Arenas;
 /// </summary>
 internal static class GlacierArena
 {
+    // Drawn by our own generator, so the scattered pieces lie where they do on every runtime.
+    private const ulong LayoutSeed = 37;
+
     private const float PackIceDistance = 82f;
 
     /// <summary>
@@ -38,7 +42,7 @@ internal static class GlacierArena
     private static ArenaPlan Sketch()
     {
         var sketch = new ArenaSketch("Glacier");
-        var random = new Random(37);
+        var random = new SeededRandom(LayoutSeed);
         AddWater(sketch);
         AddFloes(sketch, random);
 
@@ -92,19 +96,19 @@ internal static class GlacierArena
         Decor.Slab(Washline(sketch), foot, halfWidth + 1.2f, halfDepth + 1.2f, 0.09f, Color.White, 8, yaw);
     }
 
-    private static void AddFloes(ArenaSketch sketch, Random random)
+    private static void AddFloes(ArenaSketch sketch, IRandom random)
     {
         var ice = Ice(sketch);
         var water = Water(sketch);
         for (var i = 0; i < 40; i++)
         {
-            var at = Compass.Point(random.NextSingle() * 360f, 6f + (random.NextSingle() * 64f));
-            var size = 1.2f + (random.NextSingle() * 2.6f);
-            var yaw = random.NextSingle() * 180f;
+            var at = Compass.Point(random.NextFloat(0f, 360f), random.NextFloat(6f, 70f));
+            var size = random.NextFloat(1.2f, 3.8f);
+            var yaw = random.NextFloat(0f, 180f);
 
             // Two overlapping plates make a ragged outline; the second sits a hair higher so their tops never fight.
             var second = at + Compass.Point(yaw + 60f, size * 0.7f);
-            var secondSize = size * (0.5f + (random.NextSingle() * 0.3f));
+            var secondSize = size * random.NextFloat(0.5f, 0.8f);
             var halo = 0.04f + (i * 0.001f);
             Decor.Slab(water, at, size + 0.7f, (size * 0.75f) + 0.7f, halo, Slush, 5 + (i % 3), yaw);
             Decor.Slab(water, second, secondSize + 0.7f, secondSize + 0.7f, halo + 0.0005f, Slush, 5, yaw + 30f);
@@ -243,26 +247,26 @@ internal static class GlacierArena
     }
 
     /// <summary>The pack ice edge just beyond the battlefield: big flat plates that tell pilots they have flown too far.</summary>
-    private static void AddPackIce(ArenaSketch sketch, Random random)
+    private static void AddPackIce(ArenaSketch sketch, IRandom random)
     {
         var ice = Ice(sketch);
         var water = Water(sketch);
         const int Plates = 30;
         for (var i = 0; i < Plates; i++)
         {
-            var bearing = (i * 360f / Plates) + (random.NextSingle() * 6f);
-            var at = Compass.Point(bearing, PackIceDistance + 6f + (random.NextSingle() * 4f));
-            var width = 9f + (random.NextSingle() * 3f);
+            var bearing = (i * 360f / Plates) + random.NextFloat(0f, 6f);
+            var at = Compass.Point(bearing, PackIceDistance + random.NextFloat(6f, 10f));
+            var width = random.NextFloat(9f, 12f);
             Decor.Slab(water, at, width + 1f, 7.5f, 0.045f + (i * 0.0005f), Slush, 6, bearing);
-            Decor.Slab(ice, at, width, 6.5f, 0.5f + (random.NextSingle() * 0.4f), Floe, 6, bearing);
+            Decor.Slab(ice, at, width, 6.5f, random.NextFloat(0.5f, 0.9f), Floe, 6, bearing);
         }
 
         // Lumps broken off the edge drift just inside it.
         for (var i = 0; i < 16; i++)
         {
-            var at = Compass.Point((i * 22.5f) + (random.NextSingle() * 12f), PackIceDistance - 4f - (random.NextSingle() * 6f), 0.2f);
-            var size = 1.6f + (random.NextSingle() * 2f);
-            Decor.Stone(ice, at, new Vector3(size * 1.3f, size * 0.7f, size), PaleIce, random.NextSingle() * 180f);
+            var at = Compass.Point((i * 22.5f) + random.NextFloat(0f, 12f), PackIceDistance - 4f - random.NextFloat(0f, 6f), 0.2f);
+            var size = random.NextFloat(1.6f, 3.6f);
+            Decor.Stone(ice, at, new Vector3(size * 1.3f, size * 0.7f, size), PaleIce, random.NextFloat(0f, 180f));
         }
     }
 
@@ -270,21 +274,21 @@ internal static class GlacierArena
     /// The far ring: snow-capped mountains with walls of glacier ice between them, so the bay is closed all round.
     /// The mountains' solids are coarse; few shots get that far, and the invisible wall behind stops any that slip by.
     /// </summary>
-    private static void AddMountains(ArenaSketch sketch, Random random)
+    private static void AddMountains(ArenaSketch sketch, IRandom random)
     {
         var ring = sketch.Layer("mountains");
         var arc = 360f / MountainCount;
         for (var i = 0; i < MountainCount; i++)
         {
-            var bearing = (i * arc) + ((random.NextSingle() - 0.5f) * arc * 0.3f);
-            var foot = Compass.Point(bearing, MountainDistance + ((random.NextSingle() - 0.5f) * 8f));
-            var radius = 17f + (random.NextSingle() * 4f);
-            var height = 40f + (random.NextSingle() * 7f);
+            var bearing = (i * arc) + (random.NextFloat(-0.5f, 0.5f) * arc * 0.3f);
+            var foot = Compass.Point(bearing, MountainDistance + random.NextFloat(-4f, 4f));
+            var radius = random.NextFloat(17f, 21f);
+            var height = random.NextFloat(40f, 47f);
             Landforms.Peak(sketch, ring, foot, radius, height, i % 2 == 0 ? Rock : DarkRock, bearing, 10f);
             Decor.Mound(ring, foot + new Vector3(0f, height * 0.45f, 0f), (radius * 0.55f) + 0.6f, (height * 0.55f) + 0.6f, Snow, bearing);
 
             var between = bearing + (arc * 0.5f);
-            Landforms.Cliff(sketch, ring, between, MountainDistance - 8f, 2f * MathF.PI * MountainDistance / MountainCount, 14f, 36f + (random.NextSingle() * 4f), BlueIce);
+            Landforms.Cliff(sketch, ring, between, MountainDistance - 8f, 2f * MathF.PI * MountainDistance / MountainCount, 14f, random.NextFloat(36f, 40f), BlueIce);
             Decor.Slab(ring, Compass.Point(between, MountainDistance - 8f, 34f), 16f, 5.5f, 2.5f, Snow, 8, between);
             Decor.Slab(Water(sketch), Compass.Point(between, MountainDistance - 13f), 22f, 6f, 0.07f + (i * 0.001f), Slush, 8, between);
         }

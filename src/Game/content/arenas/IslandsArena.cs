@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 
 namespace Skybrawl.Content.Arenas;
@@ -9,34 +10,32 @@ namespace Skybrawl.Content.Arenas;
 /// </summary>
 internal static class IslandsArena
 {
+    // Drawn by our own generator, so the scattered pieces lie where they do on every runtime.
+    private const ulong LayoutSeed = 11;
+
     private const float ReefDistance = 69f;
     // Far enough out that a pilot turning home from beyond the reef, even a fast and clumsy one, comes round before
     // it meets them.
     private const float CliffDistance = 115f;
     private const float WallDistance = 123f;
     private const int CliffCount = 20;
+    private const int Shoals = 18;
 
-    private static readonly Color Sea = new(0.11f, 0.4f, 0.62f);
     private static readonly Color DarkGrass = new(0.32f, 0.56f, 0.27f);
     private static readonly Color Ash = new(0.4f, 0.35f, 0.33f);
     private static readonly Color Ember = new(0.95f, 0.5f, 0.22f);
-    private static readonly Color Trunk = new(0.58f, 0.42f, 0.25f);
-    private static readonly Color Fronds = new(0.24f, 0.6f, 0.28f);
     private static readonly Color Whitewash = new(0.97f, 0.96f, 0.93f);
     private static readonly Color Navy = new(0.2f, 0.27f, 0.45f);
     private static readonly Color Lamp = new(1f, 0.93f, 0.62f);
     private static readonly Color Foam = Color.White;
-
-    private static readonly Pulse Surf = new(0.35f, 0.85f, 3.2f);
 
     public static ArenaPlan Plan { get; } = Sketch();
 
     private static ArenaPlan Sketch()
     {
         var sketch = new ArenaSketch("Islands");
-        var random = new Random(11);
-        AddWater(sketch);
-        AddShoals(sketch, random);
+        var random = new SeededRandom(LayoutSeed);
+        Lagoon.Lay(Water(sketch), Foamline(sketch), Land(sketch), ReefDistance, Shoals, random);
         AddCentreBar(sketch);
 
         // Only the needle, the volcano's vent, the lighthouse and the arch's legs rise through flight height, each
@@ -51,7 +50,6 @@ internal static class IslandsArena
         AddGullStacks(sketch, 247.5f, 40f);
         AddPalmIsle(sketch, 292.5f, 24f);
         AddBluffCay(sketch, 337.5f, 40f);
-        AddReef(sketch, random);
         AddCliffs(sketch, random);
         Landforms.Enclose(sketch, WallDistance);
 
@@ -77,30 +75,7 @@ internal static class IslandsArena
 
     private static MeshBuilder Plants(ArenaSketch sketch) => sketch.Layer("plants");
 
-    private static MeshBuilder Foamline(ArenaSketch sketch) => sketch.PulsingLayer("surf", Surf);
-
-    private static void AddWater(ArenaSketch sketch)
-    {
-        var water = Water(sketch);
-        water.Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(700f, 1f, 700f)), Sea);
-
-        // The reef's surf is a wide foam disc under the lagoon; only the rim outside the lagoon shows.
-        Decor.Slab(Foamline(sketch), new Vector3(0f, 0.01f, 0f), ReefDistance + 2.5f, ReefDistance + 2.5f, 0.02f, Foam, 32);
-        Decor.Slab(water, Vector3.Zero, ReefDistance, ReefDistance, 0.05f, IslandColors.Lagoon, 32, 4f);
-    }
-
-    /// <summary>Paler sandbanks under the lagoon, so that flying over open water still shows movement.</summary>
-    private static void AddShoals(ArenaSketch sketch, Random random)
-    {
-        for (var i = 0; i < 18; i++)
-        {
-            var at = Compass.Point(random.NextSingle() * 360f, 8f + (random.NextSingle() * 56f));
-            var size = 3f + (random.NextSingle() * 6f);
-
-            // Each a hair higher than the last, so that overlapping ones never fight over the same depth.
-            Decor.Slab(Water(sketch), at, size, size * (0.45f + (random.NextSingle() * 0.4f)), 0.052f + (i * 0.001f), IslandColors.Shoal, 7, random.NextSingle() * 180f);
-        }
-    }
+    private static MeshBuilder Foamline(ArenaSketch sketch) => sketch.PulsingLayer("surf", Lagoon.Surf);
 
     /// <summary>
     /// A sandy island from the shallows up: turquoise water, a line of surf, wet sand, then dry sand. Everything is
@@ -135,8 +110,8 @@ internal static class IslandsArena
     private static void AddCentreBar(ArenaSketch sketch)
     {
         AddIsle(sketch, new Vector3(1f, 0f, -1f), 4.5f, 2.6f, 28f);
-        Decor.Palm(Plants(sketch), new Vector3(-0.5f, 0.6f, -0.5f), 300f, 24f, Trunk, Fronds);
-        Decor.Palm(Plants(sketch), new Vector3(2.2f, 0.6f, -1.8f), 120f, 16f, Trunk, Fronds);
+        Decor.Palm(Plants(sketch), new Vector3(-0.5f, 0.6f, -0.5f), 300f, 24f, IslandColors.PalmTrunk, IslandColors.PalmFronds);
+        Decor.Palm(Plants(sketch), new Vector3(2.2f, 0.6f, -1.8f), 120f, 16f, IslandColors.PalmTrunk, IslandColors.PalmFronds);
     }
 
     /// <summary>A broad-footed sea stack whose spire stands slim where it crosses flight height.</summary>
@@ -260,20 +235,7 @@ internal static class IslandsArena
     {
         foreach (var (x, z, heading) in palms)
         {
-            Decor.Palm(Plants(sketch), centre + new Vector3(x, 0.6f, z), heading, 20f + (MathF.Abs(x) % 3f * 4f), Trunk, Fronds);
-        }
-    }
-
-    /// <summary>Dark coral heads scattered along the reef line, breaking up its edge.</summary>
-    private static void AddReef(ArenaSketch sketch, Random random)
-    {
-        var land = Land(sketch);
-        for (var i = 0; i < 40; i++)
-        {
-            var bearing = (i * 9f) + random.NextSingle() * 6f;
-            var at = Compass.Point(bearing, ReefDistance + 1f + (random.NextSingle() * 3f), 0f);
-            var size = 1f + (random.NextSingle() * 1.8f);
-            Decor.Stone(land, at, new Vector3(size * 1.4f, size * 0.6f, size), IslandColors.DarkRock, bearing);
+            Decor.Palm(Plants(sketch), centre + new Vector3(x, 0.6f, z), heading, 20f + (MathF.Abs(x) % 3f * 4f), IslandColors.PalmTrunk, IslandColors.PalmFronds);
         }
     }
 
@@ -281,7 +243,7 @@ internal static class IslandsArena
     /// The far ring: green-topped cliffs rising in two steps, broken by three sea channels that the invisible wall
     /// behind closes.
     /// </summary>
-    private static void AddCliffs(ArenaSketch sketch, Random random)
+    private static void AddCliffs(ArenaSketch sketch, IRandom random)
     {
         var ring = sketch.Layer("cliffs");
         var arc = 360f / CliffCount;
@@ -292,17 +254,17 @@ internal static class IslandsArena
                 continue;
             }
 
-            var bearing = (i * arc) + ((random.NextSingle() - 0.5f) * arc * 0.4f);
-            var distance = CliffDistance + ((random.NextSingle() - 0.5f) * 6f);
-            var width = 2f * MathF.PI * distance / CliffCount * (1.25f + (random.NextSingle() * 0.2f));
-            var low = 18f + (random.NextSingle() * 8f);
-            var high = 38f + (random.NextSingle() * 9f);
+            var bearing = (i * arc) + (random.NextFloat(-0.5f, 0.5f) * arc * 0.4f);
+            var distance = CliffDistance + random.NextFloat(-3f, 3f);
+            var width = 2f * MathF.PI * distance / CliffCount * random.NextFloat(1.25f, 1.45f);
+            var low = random.NextFloat(18f, 26f);
+            var high = random.NextFloat(38f, 47f);
             Landforms.Cliff(sketch, ring, bearing, distance, width, 16f, low, IslandColors.Rock);
             Decor.Slab(ring, Compass.Point(bearing, distance, low * 0.45f), width * 0.515f, 8.25f, 1f, IslandColors.WetSand, 8, bearing);
             for (var stone = -1; stone <= 1; stone++)
             {
-                var at = Compass.Point(bearing + (stone * arc * 0.3f), distance - 8f - (random.NextSingle() * 2f), 0.3f);
-                var size = 2f + (random.NextSingle() * 2.5f);
+                var at = Compass.Point(bearing + (stone * arc * 0.3f), distance - 8f - random.NextFloat(0f, 2f), 0.3f);
+                var size = random.NextFloat(2f, 4.5f);
                 Decor.Stone(ring, at, new Vector3(size * 1.3f, size * 0.8f, size), IslandColors.DarkRock, bearing + (stone * 40f));
             }
 

@@ -4,7 +4,7 @@ using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.WidgetKit;
+using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content.Templates;
 
@@ -69,7 +69,7 @@ public static class LabelTemplates
     {
         var engine = label.Engine;
         var holder = engine.CreateObject("Lift", label.Transform);
-        holder.Transform.LocalRotation = Rotations.Euler(DemoScene.CameraPitchDegrees, 0f, 0f);
+        holder.Transform.LocalRotation = Rotations.Euler(CameraRig.PitchDegrees, 0f, 0f);
         var canvas = engine.CreateObject("Canvas", holder.Transform);
         canvas.Transform.LocalPosition = new Vector3(0f, SignTemplate.Lift, 0f);
         var widget = canvas.AddComponent<Canvas>();

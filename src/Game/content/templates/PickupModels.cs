@@ -41,7 +41,7 @@ internal static class PickupModels
     private static readonly SunLight CoinLight = SunLight.Default with { Ambient = 0.85f, Diffuse = 0.25f };
 
     /// <summary>The match camera's own pitch: a badge turned by it faces the camera.</summary>
-    public static readonly Quaternion FacingCamera = Rotations.Euler(DemoScene.CameraPitchDegrees, 0f, 0f);
+    public static readonly Quaternion FacingCamera = Rotations.Euler(CameraRig.PitchDegrees, 0f, 0f);
 
     public static Mesh Health(Color color)
     {

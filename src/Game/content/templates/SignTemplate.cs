@@ -3,7 +3,7 @@ using Skybrawl.Aircraft;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
-using static Skybrawl.Content.WidgetKit;
+using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content.Templates;
 

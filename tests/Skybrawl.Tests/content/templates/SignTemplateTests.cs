@@ -42,7 +42,7 @@ public sealed class SignTemplateTests
     {
         using var test = new TestEngine();
         var engine = test.Engine;
-        var camera = DemoScene.AddGameCamera(engine, Vector2.Zero).GetComponent<Camera>()!;
+        var camera = CameraRig.Add(engine, Vector2.Zero, flightHeight: 10f).GetComponent<Camera>()!;
         var window = InputState.DefaultWindowSize;
         var template = SignTemplate.Build();
         var misses = new List<string>();

@@ -1,0 +1,35 @@
+using System.CommandLine;
+
+namespace Skybrawl.Desktop.CommandLine;
+
+/// <summary>
+/// Options that take one value and know what it must look like, so that a mistyped value stops the run with what the
+/// option takes instead of running with something else.
+/// </summary>
+internal static class ValueOption
+{
+    public delegate bool Reader<T>(string text, out T value);
+
+    /// <param name="name">The option as typed, with its dashes.</param>
+    /// <param name="helpName">The value's placeholder in the help.</param>
+    /// <param name="description">What the option does, as the help shows it.</param>
+    /// <param name="takes">What a good value is, completing "NAME takes ...".</param>
+    /// <param name="read">Reads a value from its text; false for a text the option cannot take.</param>
+    public static Option<T> Of<T>(string name, string helpName, string description, string takes, Reader<T> read) =>
+        new(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = result =>
+            {
+                var text = result.Tokens[0].Value;
+                if (read(text, out var value))
+                {
+                    return value;
+                }
+
+                result.AddError($"{name} takes {takes}, not \"{text}\"");
+                return default!;
+            },
+        };
+}

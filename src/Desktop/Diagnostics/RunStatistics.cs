@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Skybrawl.Desktop.Hosting;
+using Skybrawl.Platform;
+
+namespace Skybrawl.Desktop.Diagnostics;
+
+/// <summary>
+/// The figures of one measured run, headless or in a window: simulation time and managed allocation per frame,
+/// collections, the most live objects, the match counters, how the player's matches ended beside what the save kept
+/// of them, and every exception the frames reported; a window's run adds its own (<see cref="Window"/>).
+/// </summary>
+public sealed class RunStatistics
+{
+    private readonly Engine _engine;
+    private readonly FrameSamples _simMs;
+    private readonly FrameSamples _allocBytes;
+    private readonly int[] _collectionsAtStart = new int[3];
+    private long _frameStart;
+    private long _allocStart;
+
+    public RunStatistics(Engine engine, int frames)
+    {
+        _engine = engine;
+        _simMs = new FrameSamples(frames);
+        _allocBytes = new FrameSamples(frames);
+        Counters = new MatchCounters(engine);
+        Restart = new MatchRestart(engine);
+        for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
+        {
+            _collectionsAtStart[generation] = GC.CollectionCount(generation);
+        }
+
+        engine.Fault += (exception, component) =>
+            Exceptions.Add($"{component.GetType().Name} on {component.SceneObject.Name}: {exception.GetType().Name}: {exception.Message}");
+    }
+
+    public MatchCounters Counters { get; }
+
+    public MatchRestart Restart { get; }
+
+    public List<string> Exceptions { get; } = [];
+
+    public int Frames => _simMs.Count;
+
+    public int LiveObjectsMax { get; private set; }
+
+    /// <summary>The figures of the window the run drew in; none for a headless run.</summary>
+    public WindowStatistics? Window { get; init; }
+
+    public void BeginFrame()
+    {
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        var elapsed = Stopwatch.GetElapsedTime(_frameStart);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        _simMs.Add(elapsed.TotalMilliseconds);
+        _allocBytes.Add(allocated);
+        LiveObjectsMax = Math.Max(LiveObjectsMax, _engine.ObjectCount);
+        Counters.Observe();
+        Restart.Observe();
+    }
+
+    /// <param name="stream">Where the JSON goes.</param>
+    /// <param name="options">The run's command line.</param>
+    /// <param name="saved">The saved record as the run left it, to be held against the player's match ends.</param>
+    public void WriteJson(Stream stream, LaunchOptions options, SavedRecord saved)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", _engine.Scenes.Active?.Name);
+        json.WriteString("mode", options.Mode?.ToString());
+        json.WriteString("arena", Counters.Arena);
+        json.WriteBoolean("botsOnly", options.BotsOnly);
+        json.WriteBoolean("autopilot", options.Autopilot);
+        json.WriteNumber("seed", options.Seed ?? 0);
+        json.WriteNumber("frames", Frames);
+        json.WriteNumber("gameSeconds", _engine.Time.Now);
+        WriteSummary(json, "simMs", ("median", _simMs.Median), ("p99", _simMs.Percentile(99)), ("max", _simMs.Max));
+        Window?.Write(json);
+        WriteSummary(json, "allocBytesPerFrame", ("median", _allocBytes.Median), ("mean", _allocBytes.Mean));
+        json.WriteStartObject("gcCollections");
+        for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
+        {
+            json.WriteNumber($"gen{generation}", GC.CollectionCount(generation) - _collectionsAtStart[generation]);
+        }
+
+        json.WriteEndObject();
+        WriteMemory(json);
+        json.WriteNumber("liveObjectsMax", LiveObjectsMax);
+        json.WriteNumber("bulletsInFlightMax", Counters.BulletsInFlightMax);
+        json.WriteNumber("shots", Counters.Shots);
+        json.WriteNumber("kills", Counters.Kills);
+        json.WriteNumber("crashes", Counters.Crashes);
+        json.WriteNumber("borderDeaths", Counters.BorderDeaths);
+        json.WriteNumber("playerDeaths", Counters.PlayerDeaths);
+        var outside = Counters.ComputerPilotsOutside;
+        WriteSummary(
+            json,
+            "botsOutside",
+            ("secondsFlown", outside.SecondsFlown),
+            ("seconds", outside.SecondsOutside),
+            ("longestStretch", outside.LongestStretch));
+        json.WriteNumber("restarts", Restart.Restarts);
+        WritePlayer(json, saved);
+        json.WriteStartArray("exceptions");
+        foreach (var message in Exceptions)
+        {
+            json.WriteStringValue(message);
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    /// <summary>Resident memory as the run ends, and its peak (on Linux the kernel's VmRSS and VmHWM).</summary>
+    private static void WriteMemory(Utf8JsonWriter json)
+    {
+        const double Megabyte = 1024 * 1024;
+        using var process = Process.GetCurrentProcess();
+        json.WriteStartObject("memory");
+        json.WriteNumber("residentMb", Math.Round(process.WorkingSet64 / Megabyte, 1));
+        json.WriteNumber("peakResidentMb", Math.Round(process.PeakWorkingSet64 / Megabyte, 1));
+        json.WriteEndObject();
+    }
+
+    private void WritePlayer(Utf8JsonWriter json, SavedRecord saved)
+    {
+        var ends = Counters.PlayerMatchEnds;
+        json.WriteStartObject("player");
+        json.WriteNumber("matches", ends.Count);
+        json.WriteStartArray("ends");
+        foreach (var end in ends)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("score", end.Score);
+            json.WriteNumber("gold", end.Gold);
+            json.WriteString("cause", end.Cause.ToString().ToLowerInvariant());
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+        json.WriteNumber("bestScore", ends.Count == 0 ? 0 : ends.Max(end => end.Score));
+        json.WriteNumber("savedHighScore", saved.HighScore);
+        json.WriteNumber("savedGold", saved.Gold);
+        json.WriteEndObject();
+    }
+
+    /// <summary>Writes one object of named figures, rounded to a precision the figures can bear.</summary>
+    internal static void WriteSummary(Utf8JsonWriter json, string name, params (string Name, double Value)[] figures)
+    {
+        json.WriteStartObject(name);
+        foreach (var (figure, value) in figures)
+        {
+            json.WriteNumber(figure, Math.Round(value, 4));
+        }
+
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Skybrawl.Content;
+using Skybrawl.Platform;
+using Skybrawl.Platform.SceneLoading;
+
+namespace Skybrawl.Desktop.Diagnostics;
+
+/// <summary>
+/// The figures only a window has: whole frames (stepping, drawing and presenting), the wait from the process's start
+/// to the main menu's first picture, and the longest switch of scenes the player sat through.
+/// </summary>
+public sealed class WindowStatistics
+{
+    private readonly Engine _engine;
+    private readonly Func<TimeSpan> _sinceProcessStart;
+    private readonly FrameSamples _frameMs;
+    private readonly SortedDictionary<string, double> _longestByScene = new(StringComparer.Ordinal);
+
+    /// <param name="engine">The engine whose scene switches and active scene are watched.</param>
+    /// <param name="frames">The frames the run is expected to present.</param>
+    /// <param name="sinceProcessStart">Wall-clock time since the process began, read once, at the main menu's first picture.</param>
+    public WindowStatistics(Engine engine, int frames, Func<TimeSpan> sinceProcessStart)
+    {
+        _engine = engine;
+        _sinceProcessStart = sinceProcessStart;
+        _frameMs = new FrameSamples(frames);
+        // The first scene is built before the window opens, so its switch has already been told.
+        if (engine.Scenes.LastSwitch is { } first)
+        {
+            Record(first);
+        }
+
+        engine.Scenes.Switched += Record;
+    }
+
+    /// <summary>Process start to the first presented frame of the main menu; null when the run never showed it.</summary>
+    public double? StartupMs { get; private set; }
+
+    /// <summary>The longest scene switch so far, in milliseconds.</summary>
+    public double SceneLoadMs { get; private set; }
+
+    /// <summary>Called right after a frame was presented, with the time since the previous one was.</summary>
+    public void FramePresented(TimeSpan frame)
+    {
+        _frameMs.Add(frame.TotalMilliseconds);
+        if (StartupMs is null && _engine.Scenes.Active?.Name == GameScenes.Main)
+        {
+            StartupMs = _sinceProcessStart().TotalMilliseconds;
+        }
+    }
+
+    public void Write(Utf8JsonWriter json)
+    {
+        var median = _frameMs.Median;
+        RunStatistics.WriteSummary(json, "fps", ("median", median > 0 ? 1000 / median : 0));
+        RunStatistics.WriteSummary(json, "frameMs", ("median", median), ("p99", _frameMs.Percentile(99)), ("max", _frameMs.Max));
+        if (StartupMs is { } startup)
+        {
+            json.WriteNumber("startupMs", Math.Round(startup, 1));
+        }
+        else
+        {
+            json.WriteNull("startupMs");
+        }
+
+        json.WriteNumber("sceneLoadMs", Math.Round(SceneLoadMs, 2));
+        // Which load was the longest matters: the menu's first build carries the run's one-time work, a match's does not.
+        json.WriteStartObject("sceneLoadMsByScene");
+        foreach (var (scene, longest) in _longestByScene)
+        {
+            json.WriteNumber(scene, Math.Round(longest, 2));
+        }
+
+        json.WriteEndObject();
+    }
+
+    private void Record(SceneSwitch change)
+    {
+        var took = change.Duration.TotalMilliseconds;
+        SceneLoadMs = Math.Max(SceneLoadMs, took);
+        _longestByScene[change.Scene.Name] = Math.Max(_longestByScene.GetValueOrDefault(change.Scene.Name), took);
+    }
+}

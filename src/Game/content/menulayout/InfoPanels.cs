@@ -1,0 +1,55 @@
+using System.Numerics;
+using Skybrawl.Frontend;
+using Skybrawl.Platform;
+using Skybrawl.Platform.Audio;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Widgets;
+using static Skybrawl.Content.MenuLayout.MenuWidgets;
+using static Skybrawl.Platform.Widgets.WidgetKit;
+
+namespace Skybrawl.Content.MenuLayout;
+
+/// <summary>The menu's pages that only tell the player something for now: settings, challenges and the roadmap.</summary>
+internal static class InfoPanels
+{
+    private static readonly Vector2 PlaceholderCard = new(520f, 280f);
+    private static readonly Vector2 RoadmapCard = new(680f, 620f);
+
+    // What the roadmap promises is what is being built next, in the order the player will meet it.
+    private static readonly (string Name, string Detail)[] Coming =
+    [
+        ("MARKET", "Sixteen aircraft to buy with the gold you win"),
+        ("UPGRADES", "Six features of every aircraft to improve"),
+        ("DAILY REWARDS", "A gift for every day you come back to fly"),
+        ("CHALLENGES", "Goals to chase across your matches"),
+        ("SETTINGS", "Sound, steering and controls your way"),
+    ];
+
+    /// <summary>A page that is yet to come: its title and the way back.</summary>
+    public static void BuildPlaceholder(Engine engine, SceneObject panel, string title, string backName, AudioSource click)
+    {
+        var card = TitledCard(engine, panel, PlaceholderCard, title);
+        BackButton(engine, backName, card, click, BackToMain);
+    }
+
+    public static void BuildRoadmap(Engine engine, SceneObject panel, AudioSource click)
+    {
+        var card = TitledCard(engine, panel, RoadmapCard, "ROADMAP");
+        var lead = Widget(engine, "Roadmap Lead", card, Top, new Vector2(0f, 126f), new Vector2(600f, 32f));
+        Text(engine, "Roadmap Lead Text", lead, "COMING TO SKYBRAWL", 22f, MenuStyle.Caption);
+        for (var i = 0; i < Coming.Length; i++)
+        {
+            var (name, detail) = Coming[i];
+            var row = Widget(engine, $"Roadmap {name}", card, Top, new Vector2(0f, 170f + (i * 60f)), new Vector2(560f, 56f));
+            Panel(engine, $"Roadmap {name} Mark", row, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(12f, 12f), MenuStyle.Title);
+            var heading = Widget(engine, $"Roadmap {name} Name", row, TopLeft, new Vector2(32f, 0f), new Vector2(520f, 28f));
+            Text(engine, $"Roadmap {name} Name Text", heading, name, 26f, Platform.Graphics.Color.White).Alignment = TextAlignment.Left;
+            var line = Widget(engine, $"Roadmap {name} Detail", row, TopLeft, new Vector2(32f, 28f), new Vector2(520f, 26f));
+            Text(engine, $"Roadmap {name} Detail Text", line, detail, 20f, MenuStyle.Note).Alignment = TextAlignment.Left;
+        }
+
+        BackButton(engine, MenuNames.RoadmapBackButton, card, click, BackToMain);
+    }
+
+    private static void BackToMain() => MainSceneMenuTransition.instance!.Activate(MainSceneMenuTransition.MainPanel);
+}

@@ -1,4 +1,0 @@
-namespace Skybrawl.Platform.Services;
-
-/// <summary>One line of a leaderboard: 1-based rank, the profile's name and its best score.</summary>
-internal readonly record struct LeaderboardRow(int Rank, string Name, long Score);

@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Skybrawl.Desktop.Diagnostics;
+using Skybrawl.Desktop.Hosting;
+using Skybrawl.Platform.Scene;
+using Skybrawl.Testing;
+
+namespace Skybrawl.Desktop.Tests.Diagnostics;
+
+public sealed class RunStatisticsTests
+{
+    [Fact]
+    public void AFaultingFrame_IsRecordedByNameAndTheRunGoesOn()
+    {
+        using var world = new TestWorld().WithScene("Faulty", engine =>
+            engine.CreateObject("Fuse").AddComponent<ThrowsOnThirdFrame>());
+        var statistics = new RunStatistics(world.Engine, frames: 6);
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            statistics.BeginFrame();
+            world.StepFrames();
+            statistics.EndFrame();
+        }
+
+        var message = Assert.Single(statistics.Exceptions);
+        Assert.Contains("ThrowsOnThirdFrame on Fuse: InvalidOperationException: blown", message, StringComparison.Ordinal);
+        Assert.Equal(6, statistics.Frames);
+    }
+
+    [Fact]
+    public void Json_CarriesEveryFigureOfTheRun()
+    {
+        using var world = new TestWorld().WithScene("Empty", engine => engine.CreateObject("Nothing"));
+        var statistics = new RunStatistics(world.Engine, frames: 3);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            statistics.BeginFrame();
+            world.StepFrames();
+            statistics.EndFrame();
+        }
+
+        using var stream = new MemoryStream();
+        statistics.WriteJson(stream, new LaunchOptions { Seed = 5 }, new SavedRecord(Gold: 70, HighScore: 12));
+        using var json = JsonDocument.Parse(stream.ToArray());
+        var root = json.RootElement;
+
+        Assert.Equal(3, root.GetProperty("frames").GetInt32());
+        Assert.Equal(5, root.GetProperty("seed").GetInt32());
+        foreach (var (summary, figures) in new[]
+                 {
+                     ("simMs", new[] { "median", "p99", "max" }),
+                     ("allocBytesPerFrame", new[] { "median", "mean" }),
+                     ("gcCollections", new[] { "gen0", "gen1", "gen2" }),
+                 })
+        {
+            Assert.All(figures, figure => root.GetProperty(summary).GetProperty(figure).GetDouble());
+        }
+
+        Assert.All(
+            new[] { "liveObjectsMax", "bulletsInFlightMax", "shots", "kills", "crashes", "borderDeaths", "playerDeaths", "restarts" },
+            name => Assert.Equal(JsonValueKind.Number, root.GetProperty(name).ValueKind));
+        Assert.Equal(1, root.GetProperty("liveObjectsMax").GetInt32());
+
+        // This test process holds far more than a megabyte, and its peak is never below what it holds now.
+        var memory = root.GetProperty("memory");
+        var (resident, peak) = (memory.GetProperty("residentMb").GetDouble(), memory.GetProperty("peakResidentMb").GetDouble());
+        Assert.InRange(resident, 1, peak);
+
+        // No match ran, so the player's object has no ends, and the saved record is the one handed in.
+        var player = root.GetProperty("player");
+        Assert.Equal(
+            (0, 0, 0, 12, 70),
+            (player.GetProperty("matches").GetInt32(), player.GetProperty("ends").GetArrayLength(),
+             player.GetProperty("bestScore").GetInt32(), player.GetProperty("savedHighScore").GetInt32(),
+             player.GetProperty("savedGold").GetInt32()));
+        Assert.Equal(0, root.GetProperty("exceptions").GetArrayLength());
+    }
+
+    private sealed class ThrowsOnThirdFrame : Component
+    {
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            if (++_frames == 3)
+            {
+                throw new InvalidOperationException("blown");
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Skybrawl.Content;
+using Skybrawl.Desktop.Diagnostics;
+using Skybrawl.Desktop.Hosting;
+using Skybrawl.Testing;
+
+namespace Skybrawl.Desktop.Tests.Diagnostics;
+
+public sealed class WindowStatisticsTests
+{
+    [Fact]
+    public void Json_SummarisesWholeFrames_AndOnlyAWindowRunHasThem()
+    {
+        using var world = new TestWorld().WithScene("Empty", engine => engine.CreateObject("Nothing"));
+        var window = new WindowStatistics(world.Engine, frames: 5, () => TimeSpan.Zero);
+        // Four frames at 60 frames per second and one hitch.
+        foreach (var milliseconds in new[] { 16.0, 17.0, 16.5, 40.0, 16.0 })
+        {
+            window.FramePresented(TimeSpan.FromMilliseconds(milliseconds));
+        }
+
+        var root = Json(new RunStatistics(world.Engine, frames: 5) { Window = window });
+        var frameMs = root.GetProperty("frameMs");
+        Assert.Equal((16.5, 40.0, 40.0), (frameMs.GetProperty("median").GetDouble(), frameMs.GetProperty("p99").GetDouble(), frameMs.GetProperty("max").GetDouble()));
+        Assert.Equal(1000 / 16.5, root.GetProperty("fps").GetProperty("median").GetDouble(), precision: 3);
+
+        var headless = Json(new RunStatistics(world.Engine, frames: 5));
+        Assert.All(new[] { "fps", "frameMs", "startupMs", "sceneLoadMs" }, name => Assert.False(headless.TryGetProperty(name, out _), name));
+    }
+
+    [Fact]
+    public void Startup_IsTakenAtTheMainMenusFirstFrame_AndNeverAgain()
+    {
+        using var world = new TestWorld().WithScene("Game", engine => engine.CreateObject("Match"));
+        world.Engine.Scenes.Register(new(GameScenes.Main, engine => engine.CreateObject("Menu")));
+        var sinceStart = TimeSpan.FromMilliseconds(800);
+        var window = new WindowStatistics(world.Engine, frames: 3, () => sinceStart);
+
+        window.FramePresented(TimeSpan.FromMilliseconds(16));
+        Assert.Null(window.StartupMs);
+        Assert.Equal(JsonValueKind.Null, Json(new RunStatistics(world.Engine, frames: 3) { Window = window }).GetProperty("startupMs").ValueKind);
+
+        world.Engine.Scenes.Load(GameScenes.Main);
+        window.FramePresented(TimeSpan.FromMilliseconds(16));
+        sinceStart = TimeSpan.FromMilliseconds(5000);
+        window.FramePresented(TimeSpan.FromMilliseconds(16));
+
+        Assert.Equal(800, window.StartupMs);
+    }
+
+    [Fact]
+    public void SceneLoad_IsTheLongestSwitch_IncludingTheOneBeforeTheWindowOpened()
+    {
+        using var world = new TestWorld().WithScene("Slow", engine =>
+        {
+            // A build known to take at least this long, so the figure has a floor to be held against.
+            Thread.Sleep(40);
+            engine.CreateObject("Heavy");
+        });
+        world.Engine.Scenes.Register(new("Quick", engine => engine.CreateObject("Light")));
+        var window = new WindowStatistics(world.Engine, frames: 2, () => TimeSpan.Zero);
+
+        world.Engine.Scenes.Load("Quick");
+        window.FramePresented(TimeSpan.FromMilliseconds(16));
+
+        Assert.Equal("Quick", world.Engine.Scenes.LastSwitch?.Scene.Name);
+        Assert.True(window.SceneLoadMs >= 40, $"the slow first build took {window.SceneLoadMs} ms");
+    }
+
+    private static JsonElement Json(RunStatistics statistics)
+    {
+        using var stream = new MemoryStream();
+        statistics.WriteJson(stream, new LaunchOptions(), new SavedRecord(0, 0));
+        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
+    }
+}

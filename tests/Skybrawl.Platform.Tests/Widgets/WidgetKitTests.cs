@@ -1,0 +1,19 @@
+using Skybrawl.Platform.Widgets;
+
+namespace Skybrawl.Platform.Tests.Widgets;
+
+public sealed class WidgetKitTests
+{
+    [Theory]
+    [InlineData("fits", "Rewarded video", 20, new[] { "Rewarded video" })]
+    [InlineData("exactly full", "one two", 7, new[] { "one two" })]
+    [InlineData("one over", "one two", 6, new[] { "one", "two" })]
+    [InlineData("greedy", "a bb ccc dddd", 6, new[] { "a bb", "ccc", "dddd" })]
+    [InlineData("long word alone", "go unbelievably far", 5, new[] { "go", "unbelievably", "far" })]
+    [InlineData("spaces collapse", "  wide   gaps ", 20, new[] { "wide gaps" })]
+    [InlineData("empty", "", 10, new[] { "" })]
+    public void Wrap_BreaksBetweenWordsWithinTheColumns(string why, string text, int columns, string[] expected)
+    {
+        Assert.True(expected.SequenceEqual(WidgetKit.Wrap(text, columns)), why);
+    }
+}
