@@ -18,7 +18,7 @@ public static class HeadlessRun
     private static int Simulate(Engine engine, LaunchOptions options, string folder)
     {
         var frames = options.FrameCount ?? LaunchOptions.DefaultHeadlessFrames;
-        var statistics = new RunStatistics(engine, frames);
+        var statistics = new RunStatistics(engine);
         var host = new HeadlessHost(engine);
         for (var frame = 0; frame < frames; frame++)
         {
