@@ -41,7 +41,7 @@ public static class HeadlessRun
         summary.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"headless: {frames} frames, {engine.Time.Now:F2} s of game time in scene {engine.Scenes.Active?.Name}"));
-        MeasuredRun.WriteStatistics(statistics, engine, options, folder);
-        return MeasuredRun.ReportFaults(statistics);
+        var written = MeasuredRun.WriteStatistics(statistics, engine, options, folder);
+        return MeasuredRun.FirstFailure(written, MeasuredRun.ReportFaults(statistics));
     }
 }

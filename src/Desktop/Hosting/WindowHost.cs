@@ -62,9 +62,8 @@ public sealed class WindowHost(LaunchOptions options)
     {
         var statistics = new RunStatistics(engine) { Window = new WindowStatistics(engine, SinceProcessStart) };
         var exitCode = Open(engine, statistics);
-        MeasuredRun.WriteStatistics(statistics, engine, run, folder);
-        var faults = MeasuredRun.ReportFaults(statistics);
-        return exitCode != 0 ? exitCode : faults;
+        var written = MeasuredRun.WriteStatistics(statistics, engine, run, folder);
+        return MeasuredRun.FirstFailure(exitCode, written, MeasuredRun.ReportFaults(statistics));
     }
 
     private int Open(Engine engine, RunStatistics? statistics)
