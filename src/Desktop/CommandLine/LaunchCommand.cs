@@ -132,14 +132,15 @@ public sealed class LaunchCommand
     {
         error ??= Console.Error;
         var result = _root.Parse(args);
-        if (result.Action is ParseErrorAction)
-        {
-            return Refuse(error, result.Errors[0].Message);
-        }
-
+        // Before the parser's own errors, so that an option given twice is told the same way, a value or not.
         if (Repeated(result) is { } repeated)
         {
             return Refuse(error, $"{repeated} is given more than once; give it once");
+        }
+
+        if (result.Action is ParseErrorAction)
+        {
+            return Refuse(error, result.Errors[0].Message);
         }
 
         return result.Invoke(new InvocationConfiguration

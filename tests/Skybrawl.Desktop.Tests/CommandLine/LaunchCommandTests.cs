@@ -143,7 +143,7 @@ public sealed class LaunchCommandTests
     [InlineData("an option where the path belongs", new[] { "--headless", "--stats", "--autopilot" }, "--stats needs its PATH before \"--autopilot\"")]
     [InlineData("the help where a scene belongs", new[] { "--scene", "-h" }, "--scene needs its NAME before \"-h\"")]
     [InlineData("an option given twice", new[] { "--headless", "--autopilot", "--headless" }, "--headless is given more than once; give it once")]
-    [InlineData("a value given twice", new[] { "--seed", "1", "--seed=2" }, "'--seed'")]
+    [InlineData("a value given twice", new[] { "--seed", "1", "--seed=2" }, "--seed is given more than once; give it once")]
     [InlineData("a screenshot that is no PNG", new[] { "--screenshot", "shot.jpg" }, "--screenshot takes a file's path ending in .png, not \"shot.jpg\"")]
     [InlineData("statistics to an empty path", new[] { "--headless", "--stats", "" }, "--stats needs a file's path, not an empty one")]
     [InlineData("statistics into a folder that is not there", new[] { "--headless", "--stats", "/no-such-folder/run.json" }, "--stats /no-such-folder/run.json: there is no folder /no-such-folder")]
