@@ -24,12 +24,12 @@ public sealed class LaunchCommand
     /// The longest run the command line takes: a week of game time. Nothing a run keeps grows with its frames but
     /// the list of the player's matches, which a week keeps small on any machine.
     /// </summary>
-    public const int MaxFrames = 7 * 24 * 60 * 60 * 60;
+    private const int MaxFrames = 7 * 24 * 60 * 60 * 60;
 
     /// <summary>The shortest run that still steps a frame, at the fixed 1/60 s step.</summary>
-    public const double MinSeconds = 0.01;
+    private const double MinSeconds = 0.01;
 
-    public const double MaxSeconds = MaxFrames * HeadlessHost.DefaultFrameStep;
+    private const double MaxSeconds = MaxFrames * HeadlessHost.DefaultFrameStep;
 
     /// <summary>Every named value (a mode, an arena, a scene) is read in any case, one rule for all of them.</summary>
     private const StringComparison NameCase = StringComparison.OrdinalIgnoreCase;
