@@ -119,11 +119,11 @@ internal sealed class SaveFile
 
     private LoadedSave KeepAside(ParsedSave save)
     {
-        var backup = FreeBackupPath();
         var kept = $"kept the {save.ValueCount.ToString(CultureInfo.InvariantCulture)} values that could be read";
+        string backup;
         try
         {
-            _fileSystem.Move(_path, backup, overwrite: false);
+            backup = Storage.KeepAside.Move(_fileSystem, _path, _clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -171,18 +171,6 @@ internal sealed class SaveFile
         {
             _log.Write($"Could not remove {_temporaryPath} left by an unfinished save write; ignoring it.");
         }
-    }
-
-    private string FreeBackupPath()
-    {
-        var stamped = _path + ".corrupt-" + _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var candidate = stamped;
-        for (var n = 2; _fileSystem.FileExists(candidate); n++)
-        {
-            candidate = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return candidate;
     }
 
     private bool TryDeleteTemporary()

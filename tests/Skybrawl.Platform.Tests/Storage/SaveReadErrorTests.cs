@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
 using Skybrawl.Testing;
@@ -13,6 +11,8 @@ namespace Skybrawl.Platform.Tests.Storage;
 /// </summary>
 public sealed class SaveReadErrorTests : IDisposable
 {
+    private const string ReadFails = "the disk fails the read";
+    private const string Newer = "written by a newer version";
     private const string GoodSave = """{ "version": 1, "ints": { "PREF_GOLD": 250 }, "strings": {} }""";
 
     private readonly TemporaryFolder _temp = new();
@@ -23,23 +23,15 @@ public sealed class SaveReadErrorTests : IDisposable
 
     private string SavePath => _temp.Combine(KeyValueStore.FileName);
 
-    public static TheoryData<string> Unreadable => new()
-    {
-        "the disk fails the read",
-        "a named pipe",
-        "a link to /dev/zero",
-        "a directory",
-        "larger than any save",
-        "written by a newer version",
-    };
+    public static TheoryData<string> Unreadable => new([ReadFails, .. UnreadableFile.Kinds, Newer]);
 
     [Theory]
     [MemberData(nameof(Unreadable))]
     public async Task Open_LeavesASaveItCannotReadUntouched_AndSavesNothingOverIt(string kind)
     {
-        var fileSystem = new FaultyFileSystem { ReadFails = kind == "the disk fails the read" };
+        var fileSystem = new FaultyFileSystem { ReadFails = kind == ReadFails };
         Make(kind);
-        var before = Fingerprint();
+        var before = UnreadableFile.Fingerprint(_temp.Path);
 
         // A pipe must not hang the start: the open runs against a deadline.
         using (var store = await Task.Run(() => new KeyValueStore(_temp.Path, _log, _clock, fileSystem))
@@ -52,7 +44,7 @@ public sealed class SaveReadErrorTests : IDisposable
             Assert.Equal(SaveHealth.SaveUnreadable, store.Health);
         }
 
-        Assert.Equal(before, Fingerprint());
+        Assert.Equal(before, UnreadableFile.Fingerprint(_temp.Path));
         Assert.Contains(SavePath, Assert.Single(_log.Lines), StringComparison.Ordinal);
     }
 
@@ -106,50 +98,15 @@ public sealed class SaveReadErrorTests : IDisposable
     {
         switch (kind)
         {
-            case "a named pipe":
-                using (var mkfifo = Process.Start("mkfifo", SavePath))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
+            case ReadFails:
+                File.WriteAllText(SavePath, GoodSave);
                 break;
-            case "a link to /dev/zero":
-                File.CreateSymbolicLink(SavePath, "/dev/zero");
-                break;
-            case "a directory":
-                Directory.CreateDirectory(SavePath);
-                File.WriteAllText(Path.Combine(SavePath, "inside"), GoodSave);
-                break;
-            case "larger than any save":
-                using (var file = File.Create(SavePath))
-                {
-                    file.Write(Encoding.UTF8.GetBytes(GoodSave));
-                    file.SetLength(ISaveFileSystem.MaxFileBytes + 1L);
-                }
-
-                break;
-            case "written by a newer version":
+            case Newer:
                 File.WriteAllText(SavePath, GoodSave.Replace("\"version\": 1", "\"version\": 2", StringComparison.Ordinal));
                 break;
             default:
-                File.WriteAllText(SavePath, GoodSave);
+                UnreadableFile.Make(kind, SavePath, GoodSave);
                 break;
         }
-    }
-
-    /// <summary>What is at the save's path and beside it, read without opening anything that could block.</summary>
-    private string Fingerprint()
-    {
-        var entries = Directory.GetFileSystemEntries(_temp.Path).Order().Select(path =>
-        {
-            var info = new FileInfo(path);
-            var what = info.LinkTarget is { } target ? "link to " + target
-                : Directory.Exists(path) ? "folder of " + string.Join(",", Directory.GetFileSystemEntries(path).Select(Path.GetFileName))
-                : info.Length is > 0 and < 4096 ? "file holding " + File.ReadAllText(path)
-                : info.Length.ToString(CultureInfo.InvariantCulture) + " bytes"; // a pipe reads as 0 bytes without being opened
-            return Path.GetFileName(path) + ": " + what;
-        });
-        return string.Join("\n", entries);
     }
 }

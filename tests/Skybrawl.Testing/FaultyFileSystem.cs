@@ -1,9 +1,9 @@
 using Skybrawl.Platform.Storage;
 
-namespace Skybrawl.Platform.Tests.Storage;
+namespace Skybrawl.Testing;
 
-/// <summary>The real disk, with switches for the failures a player's machine can throw at a save.</summary>
-internal sealed class FaultyFileSystem : ISaveFileSystem
+/// <summary>The real disk, with switches for the failures a player's machine can throw at the files we keep.</summary>
+public sealed class FaultyFileSystem : ISaveFileSystem
 {
     /// <summary>Stands for the process dying: nothing in the store may catch it, so no clean-up code runs.</summary>
     public sealed class SimulatedCrashException : Exception;
