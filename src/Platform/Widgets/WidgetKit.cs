@@ -175,7 +175,8 @@ public static class WidgetKit
 
         for (var start = 0; start < word.Length;)
         {
-            var separator = word.IndexOfAny(PathSeparators, start);
+            // From the next character on, so a root's separator stays with the name after it.
+            var separator = word.IndexOfAny(PathSeparators, start + 1);
             var end = separator < 0 ? word.Length : separator + 1;
             for (var at = start; at < end; at += columns)
             {
