@@ -25,7 +25,8 @@ public sealed record SaveNotice(string Title, string Message)
         SaveHealth.SaveUnreadable => new SaveNotice(
             UnreadableTitle,
             store.WasSalvaged
-                ? $"Your save file is damaged and can't be set aside, so it was left untouched; what could be read is in play, but nothing will be saved this time: {store.FilePath}"
+                ? "Your save file is damaged and can't be set aside, so it was left untouched; what could be read is in "
+                  + $"play, but nothing will be saved this time: {store.FilePath}"
                 : $"Your save can't be read, so it was left untouched and nothing will be saved this time: {store.FilePath}"),
         _ when store.WasSalvaged => new SaveNotice(RestoredTitle, Salvage(store)),
         _ => null,

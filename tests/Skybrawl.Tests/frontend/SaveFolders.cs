@@ -14,6 +14,7 @@ internal static class SaveFolders
     public const string BadValue = "a save with its gold written as text";
     public const string RefusesWrites = "a folder that refuses writes";
     public const string Unreadable = "a save that is a directory";
+    public const string UnparsableAndRefusesWrites = "a save with garbage after its end, in a folder that refuses writes";
 
     public static void Prepare(string kind, TemporaryFolder folder)
     {
@@ -23,7 +24,11 @@ internal static class SaveFolders
             case Fresh:
                 break;
             case Unparsable:
-                File.WriteAllText(save, """{ "version": 1, "ints": { "PREF_GOLD": 250 }, "strings": {} }""" + "\nnot part of any save\n");
+                WriteUnparsable(save);
+                break;
+            case UnparsableAndRefusesWrites:
+                WriteUnparsable(save);
+                BlockWrites(folder);
                 break;
             case BadValue:
                 File.WriteAllText(save, """{ "version": 1, "ints": { "PREF_GOLD": "250" }, "strings": {} }""");
@@ -43,6 +48,9 @@ internal static class SaveFolders
     public static void BlockWrites(TemporaryFolder folder) => Directory.CreateDirectory(TemporaryFile(folder));
 
     public static void UnblockWrites(TemporaryFolder folder) => Directory.Delete(TemporaryFile(folder));
+
+    private static void WriteUnparsable(string save) =>
+        File.WriteAllText(save, """{ "version": 1, "ints": { "PREF_GOLD": 250 }, "strings": {} }""" + "\nnot part of any save\n");
 
     private static string TemporaryFile(TemporaryFolder folder) => folder.Combine(KeyValueStore.FileName + ".tmp");
 }

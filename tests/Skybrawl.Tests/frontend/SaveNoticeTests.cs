@@ -26,6 +26,8 @@ public sealed class SaveNoticeTests
         { SaveFolders.BadValue, SaveNotice.RestoredTitle, null },
         { SaveFolders.RefusesWrites, SaveNotice.CannotSaveTitle, DataFolder },
         { SaveFolders.Unreadable, SaveNotice.UnreadableTitle, SaveFile },
+        // Losing what is earned now is the news; where the damaged file went is still told.
+        { SaveFolders.UnparsableAndRefusesWrites, SaveNotice.CannotSaveTitle, KeptAsideFile },
     };
 
     [Theory]
