@@ -13,8 +13,10 @@ public sealed class TestEngine : IDisposable
 {
     /// <param name="random">A source of the test's own in place of the seeded one.</param>
     /// <param name="online">Whether the device reports a network connection.</param>
-    public TestEngine(ulong seed = 1, IRandom? random = null, bool online = true)
+    /// <param name="beforeOpen">Leaves something in the data folder (a damaged save, a blocker) before the store opens it.</param>
+    public TestEngine(ulong seed = 1, IRandom? random = null, bool online = true, Action<TemporaryFolder>? beforeOpen = null)
     {
+        beforeOpen?.Invoke(Folder);
         Clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local), CultureInfo.InvariantCulture);
         var device = new DeviceServices(
             Clock, random ?? new SeededRandom(seed), Log, new FixedNetworkReachability(online), new NoScreenSleep());

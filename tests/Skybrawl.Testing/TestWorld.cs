@@ -16,15 +16,21 @@ public sealed class TestWorld : IDisposable
     private readonly InputFrame _input = new();
 
     /// <param name="online">Whether the device reports a network connection.</param>
-    public TestWorld(double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null, bool online = true)
+    /// <param name="beforeOpen">Leaves something in the data folder before the store opens it.</param>
+    public TestWorld(
+        double frameStep = HeadlessHost.DefaultFrameStep, IRandom? random = null, bool online = true,
+        Action<TemporaryFolder>? beforeOpen = null)
     {
-        _services = new TestEngine(random: random, online: online);
+        _services = new TestEngine(random: random, online: online, beforeOpen: beforeOpen);
         Host = new HeadlessHost(Engine, frameStep);
     }
 
     public Engine Engine => _services.Engine;
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The data folder the engine's store keeps its save in.</summary>
+    public TemporaryFolder DataFolder => _services.Folder;
 
     /// <summary>The ads and game-services package, played by hand.</summary>
     public ScriptedAdsAndGameServices Package => _services.Package;

@@ -12,6 +12,7 @@ namespace Skybrawl.Content;
 /// <summary>
 /// The main menu: the showcase flying behind, and one screen canvas of six panels switched by
 /// <see cref="MainSceneMenuTransition"/> in its index order (main, settings, market, roadmap, loading, challenges).
+/// The save's notice, when there is one, lies over the main panel.
 /// One instance serves every load of the menu, so its sounds and pictures are made once; the loading scene's
 /// background load makes them while its bar fills.
 /// </summary>
@@ -41,6 +42,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         var menu = managers.AddComponent<MainMenuControl>();
         var market = managers.AddComponent<MarketAircraftMenu>();
         managers.AddComponent<ScreenNeverSleep>();
+        var notice = managers.AddComponent<SaveNoticeControl>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
         canvas.AddComponent<Canvas>();
@@ -56,6 +58,7 @@ public sealed class MainMenuScene(SceneAssets assets)
             ScreenPanel(engine, MenuNames.ChallengesPanel, canvas, shown: false),
         };
         MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
+        SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
         InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
         InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);

@@ -1,5 +1,6 @@
 using Skybrawl.Platform;
 using System.Globalization;
+using Skybrawl.Frontend;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Services;
@@ -25,6 +26,9 @@ public sealed class GameEndMenu : Component
     /// <summary>"Downed by" and the pilot's name, shown only when a pilot shot the player down.</summary>
     public Label? txtDownedBy { get; set; }
 
+    /// <summary>A reminder that the match's score and gold are not being saved, shown only while that is so.</summary>
+    public Label? txtSaveWarning { get; set; }
+
     public bool IsShown { get; private set; }
 
     public int Score { get; private set; }
@@ -46,6 +50,7 @@ public sealed class GameEndMenu : Component
         IsHighScore = isHigh;
         txtEndScore!.Text = endScore.ToString(CultureInfo.InvariantCulture);
         NewHighScore!.SetActive(isHigh);
+        ShowSaveWarning();
         Shown?.Invoke();
     }
 
@@ -54,6 +59,14 @@ public sealed class GameEndMenu : Component
     {
         txtDownedBy!.Text = DownedByPrefix + pilotName;
         txtDownedBy.SceneObject.SetActive(true);
+    }
+
+    // The match's score and gold were stored a second before the panel opened, so the store has tried to write them.
+    private void ShowSaveWarning()
+    {
+        var warning = SaveNotice.EndOfMatchLine(Engine.Store);
+        txtSaveWarning!.Text = warning ?? string.Empty;
+        txtSaveWarning.SceneObject.SetActive(warning is not null);
     }
 
     /// <summary>A fresh match in the same mode: the scene is loaded again, so nothing of this match carries over.</summary>

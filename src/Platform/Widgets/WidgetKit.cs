@@ -27,6 +27,8 @@ public static class WidgetKit
     /// <summary>An average glyph's width as a share of the font size, for wrapping text without measuring it.</summary>
     private const float GlyphWidth = 0.56f;
 
+    private static readonly char[] PathSeparators = ['/', '\\'];
+
     /// <summary>An empty widget pinned at <paramref name="anchor"/> of its parent, for grouping and layout.</summary>
     public static SceneObject Widget(
         Engine engine, string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
@@ -129,20 +131,29 @@ public static class WidgetKit
     /// <summary>About how many characters of <paramref name="fontSize"/> text fit in <paramref name="width"/>.</summary>
     public static int ColumnsFor(float width, float fontSize) => Math.Max(1, (int)(width / (fontSize * GlyphWidth)));
 
-    /// <summary>Greedy word wrap to at most <paramref name="columns"/> characters a line; a longer word keeps its own line.</summary>
+    /// <summary>
+    /// Greedy word wrap to at most <paramref name="columns"/> characters a line; a longer word keeps its own line,
+    /// except a path, which breaks after its separators (and a part of it still too long, at the line's end).
+    /// </summary>
     public static List<string> Wrap(string text, int columns)
     {
         var lines = new List<string>();
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (line.Length > 0 && line.Length + 1 + word.Length > columns)
+            var gap = line.Length > 0 ? " " : "";
+            foreach (var piece in Pieces(word, columns))
             {
-                lines.Add(line);
-                line = "";
-            }
+                if (line.Length > 0 && line.Length + gap.Length + piece.Length > columns)
+                {
+                    lines.Add(line);
+                    line = "";
+                    gap = "";
+                }
 
-            line = line.Length == 0 ? word : line + " " + word;
+                line += gap + piece;
+                gap = "";
+            }
         }
 
         if (line.Length > 0 || lines.Count == 0)
@@ -151,6 +162,29 @@ public static class WidgetKit
         }
 
         return lines;
+    }
+
+    // A data folder's path can be longer than any line, and it is the one word the player may need to read whole.
+    private static IEnumerable<string> Pieces(string word, int columns)
+    {
+        if (word.Length <= columns || word.IndexOfAny(PathSeparators) < 0)
+        {
+            yield return word;
+            yield break;
+        }
+
+        for (var start = 0; start < word.Length;)
+        {
+            // From the next character on, so a root's separator stays with the name after it.
+            var separator = word.IndexOfAny(PathSeparators, start + 1);
+            var end = separator < 0 ? word.Length : separator + 1;
+            for (var at = start; at < end; at += columns)
+            {
+                yield return word[at..Math.Min(end, at + columns)];
+            }
+
+            start = end;
+        }
     }
 
     private static Label Shadowed(Label label, string text, float fontSize, Color color, TextAlignment alignment)

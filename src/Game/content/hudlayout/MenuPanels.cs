@@ -23,6 +23,7 @@ public static class MenuPanels
     public const string EndRestartButton = "End Restart Button";
     public const string EndMainMenuButton = "End Main Menu Button";
     public const string EndLeaderboardButton = "End Leaderboard Button";
+    public const string EndSaveWarning = "End Save Warning";
 
     private static readonly Color TitleColor = Color.FromBytes(255, 200, 40);
     private static readonly Color DefeatColor = Color.FromBytes(255, 104, 72);
@@ -88,6 +89,10 @@ public static class MenuPanels
         var downedBy = Widget(engine, "Downed By", card, Top, new Vector2(0f, 346f), new Vector2(500f, 34f));
         endMenu.txtDownedBy = Text(engine, "Downed By Text", downedBy, string.Empty, 26f, Note);
         endMenu.txtDownedBy.SceneObject.SetActive(false);
+
+        var saveWarning = Widget(engine, EndSaveWarning, card, Top, new Vector2(0f, 386f), new Vector2(600f, 30f));
+        endMenu.txtSaveWarning = Text(engine, $"{EndSaveWarning} Text", saveWarning, string.Empty, 20f, DefeatColor);
+        endMenu.txtSaveWarning.SceneObject.SetActive(false);
 
         AddButton(engine, EndRestartButton, card, new Vector2(0f, -120f), WideButton, Primary, "RESTART", click, endMenu.OnClick_Restart, Bottom);
         AddButton(engine, EndLeaderboardButton, card, new Vector2(-146f, -34f), PairedButton, Secondary, "LEADERBOARD", click, endMenu.OnClick_Leaderboard, Bottom);

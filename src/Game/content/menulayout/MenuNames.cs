@@ -26,5 +26,10 @@ internal static class MenuNames
     public const string VideoRewardDialog = "Video Reward Dialog";
     public const string CloseVideoRewardButton = "Close Video Reward Button";
 
+    public const string SaveNotice = "Save Notice";
+    public const string SaveNoticeTitle = "Save Notice Title Text";
+    public const string SaveNoticeMessage = "Save Notice Message";
+    public const string SaveNoticeOkButton = "Save Notice OK Button";
+
     public const string Spinner = "Loading Spinner";
 }

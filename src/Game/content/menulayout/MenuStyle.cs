@@ -7,6 +7,9 @@ namespace Skybrawl.Content.MenuLayout;
 internal static class MenuStyle
 {
     public static readonly Color Title = Color.FromBytes(255, 200, 40);
+
+    /// <summary>The end-of-match panel's own red, for news the player would rather not have.</summary>
+    public static readonly Color Warning = Color.FromBytes(255, 104, 72);
     public static readonly Color Card = Color.FromBytes(16, 24, 48, 232);
 
     /// <summary>Opaque and a shade lighter, so a dialog reads as lying on its card rather than showing it through.</summary>
