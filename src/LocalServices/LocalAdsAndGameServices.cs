@@ -46,7 +46,7 @@ public sealed class LocalAdsAndGameServices : IAdsAndGameServices
     {
         _engine = engine;
         Profile = profile;
-        _file = new ServicesFile(Path.Combine(dataFolder, ServicesFile.FileName), fileSystem, engine.Device.Log);
+        _file = new ServicesFile(Path.Combine(dataFolder, ServicesFile.FileName), fileSystem, engine.Device.Log, engine.Device.Clock);
         _interstitial = new AdReadiness(_clock);
         _rewarded = new AdReadiness(_clock);
     }

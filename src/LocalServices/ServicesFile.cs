@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
@@ -5,49 +6,74 @@ using Skybrawl.Platform.Storage;
 namespace Skybrawl.LocalServices;
 
 /// <summary>
-/// The stand-in's own file beside the save. Written the way the save is (a durable temporary file renamed over the
-/// old one), so a crash mid-write leaves the last good scores; a file it cannot read starts the boards empty and is
-/// replaced by the next write, never stopping the game.
+/// The stand-in's own file beside the save, kept as carefully as the save: written to a durable temporary file and
+/// renamed over the old one, so a crash mid-write leaves the last good scores; read entry by entry, so damage costs
+/// only what was damaged; kept aside whole when it cannot be parsed; and never written over when it is there but
+/// cannot be read. None of it stops the game.
 /// </summary>
-internal sealed class ServicesFile(string path, ISaveFileSystem fileSystem, IDeveloperLog log)
+internal sealed class ServicesFile(string path, ISaveFileSystem fileSystem, IDeveloperLog log, IClock clock)
 {
     public const string FileName = "game-services.json";
 
+    private const string Untouched = "left it untouched; the leaderboards of this run are not saved over it";
+
     private readonly string _temporaryPath = path + ".tmp";
+    private bool _leftUntouched;
     private bool _writeFailing;
 
     public string Path { get; } = path;
 
     public ServicesFileContent Load()
     {
-        if (!fileSystem.FileExists(Path))
+        byte[] bytes;
+        try
+        {
+            bytes = fileSystem.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             log.Write($"No game services file at {Path} yet; the leaderboards start empty.");
             return new ServicesFileContent();
         }
-
-        try
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var content = JsonSerializer.Deserialize(fileSystem.ReadAllBytes(Path), ServicesFileJsonContext.Default.ServicesFileContent);
-            var problem = ProblemWith(content);
-            if (problem is null)
-            {
-                return content!;
-            }
-
-            log.Write($"Game services file {Path} {problem}; starting with empty leaderboards and no remembered sign-in.");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Game services file {Path} could not be read ({e.Message}); starting with empty leaderboards and no remembered sign-in.");
+            // Permissions, a disk error, a pipe or a device: none of it says the scores are damaged.
+            return LeaveUntouched($"could not be read ({e.Message})", new ServicesFileContent());
         }
 
-        return new ServicesFileContent();
+        var parsed = ServicesFileParser.Parse(bytes);
+        if (parsed.Version > ServicesFileContent.CurrentVersion)
+        {
+            return LeaveUntouched(
+                $"was written by a newer version of the game (format {parsed.Version.Value.ToString(CultureInfo.InvariantCulture)})",
+                new ServicesFileContent());
+        }
+
+        if (parsed.Version != ServicesFileContent.CurrentVersion && parsed.Unparsable is null)
+        {
+            log.Write($"Game services file {Path} names no format version we know; read it as version "
+                      + $"{ServicesFileContent.CurrentVersion.ToString(CultureInfo.InvariantCulture)}.");
+        }
+
+        foreach (var problem in parsed.Problems)
+        {
+            log.Write($"Game services file {Path}: {problem}; left it out.");
+        }
+
+        return parsed.Unparsable is null ? parsed.Content : MoveAside(parsed);
     }
 
-    /// <summary>Writes the content; a failure is logged once per run of failures and the content stays in memory.</summary>
+    /// <summary>
+    /// Writes the content; a failure is logged once per run of failures and the content stays in memory. Over a file
+    /// that could not be read it never writes at all.
+    /// </summary>
     public void Write(ServicesFileContent content)
     {
+        if (_leftUntouched)
+        {
+            return;
+        }
+
         var bytes = JsonSerializer.SerializeToUtf8Bytes(content, ServicesFileJsonContext.Default.ServicesFileContent);
         try
         {
@@ -71,21 +97,30 @@ internal sealed class ServicesFile(string path, ISaveFileSystem fileSystem, IDev
         }
     }
 
-    private static string? ProblemWith(ServicesFileContent? content)
+    /// <summary>The readable entries carry on, written at once, so the next run has them even if no score beats them.</summary>
+    private ServicesFileContent MoveAside(ParsedServicesFile parsed)
     {
-        if (content is null)
+        var kept = $"kept the {parsed.Content.ScoreCount.ToString(CultureInfo.InvariantCulture)} scores that could be read";
+        string backup;
+        try
         {
-            return "holds nothing";
+            backup = KeepAside.Move(fileSystem, Path, clock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return LeaveUntouched(
+                $"cannot be parsed ({parsed.Unparsable}) and could not be moved aside ({e.Message}); {kept}", parsed.Content);
         }
 
-        if (content.Version != ServicesFileContent.CurrentVersion)
-        {
-            return $"has unsupported format version {content.Version.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
-        }
+        log.Write($"Game services file {Path} cannot be parsed ({parsed.Unparsable}); moved it to {backup} and {kept}.");
+        Write(parsed.Content);
+        return parsed.Content;
+    }
 
-        // The annotations say non-null, but JSON can still spell null for a table.
-        return content.Leaderboards is null || content.Leaderboards.Values.Any(board => board is null)
-            ? "is missing a leaderboard table"
-            : null;
+    private ServicesFileContent LeaveUntouched(string why, ServicesFileContent content)
+    {
+        log.Write($"Game services file {Path} {why}; {Untouched}.");
+        _leftUntouched = true;
+        return content;
     }
 }

@@ -5,11 +5,13 @@ internal sealed class ServicesFileContent
 {
     public const int CurrentVersion = 1;
 
-    public int Version { get; set; } = CurrentVersion;
+    public int Version => CurrentVersion;
 
     /// <summary>The profile that signed in last and has not signed out since; null when none.</summary>
     public string? RememberedProfile { get; set; }
 
     /// <summary>Best score by leaderboard name, then by profile name.</summary>
-    public Dictionary<string, Dictionary<string, long>> Leaderboards { get; set; } = [];
+    public Dictionary<string, Dictionary<string, long>> Leaderboards { get; } = [];
+
+    public int ScoreCount => Leaderboards.Values.Sum(board => board.Count);
 }

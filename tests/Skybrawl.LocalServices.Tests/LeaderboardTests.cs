@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Globalization;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Testing;
@@ -30,10 +30,10 @@ public sealed class LeaderboardTests
         }
 
         Assert.Equal(Enumerable.Repeat(true, reports.Length), answers);
-        Assert.Equal(expected, StoredBest(folder, Board, "Ada"));
+        Assert.Equal($"Ada={expected.ToString(CultureInfo.InvariantCulture)}", ServicesWorld.StoredScores(folder.Path, Board));
         using var world = new ServicesWorld(folder.Path);
         world.Services.ShowLeaderboardScreen();
-        Assert.Equal(expected.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), RowText(world, 1, "Score"));
+        Assert.Equal(expected.ToString("N0", CultureInfo.CurrentCulture), world.RowText(1, "Score"));
     }
 
     [Fact]
@@ -80,28 +80,6 @@ public sealed class LeaderboardTests
         Assert.False(File.Exists(world.FilePath));
     }
 
-    [Theory]
-    [InlineData("not json at all {")]
-    [InlineData("""{"version":99,"leaderboards":{}}""")] // a format this build does not know
-    [InlineData("""{"version":1,"leaderboards":null}""")]
-    [InlineData("""{"version":1,"leaderboards":{"Scoreboard":null}}""")]
-    [InlineData("null")]
-    public void ServicesFile_Unreadable_IsLoggedStartsEmptyAndIsReplaced(string damaged)
-    {
-        using var folder = new TemporaryFolder();
-        File.WriteAllText(Path.Combine(folder.Path, "game-services.json"), damaged);
-        using var world = new ServicesWorld(folder.Path);
-
-        world.SignIn();
-        var logged = world.LogLines.Where(line => line.Contains("game-services.json", StringComparison.Ordinal)).ToList();
-        world.Services.ReportScore(42, Board, _ => { });
-        world.StepFrames();
-
-        Assert.Single(logged);
-        Assert.Contains("starting with empty leaderboards", logged[0], StringComparison.Ordinal);
-        Assert.Equal(42, StoredBest(folder, Board, "Ada"));
-    }
-
     [Fact]
     public void LeaderboardScreen_ListsEachProfilesBestRanked_WithTheSignedInOnePickedOut()
     {
@@ -120,8 +98,8 @@ public sealed class LeaderboardTests
         world.Services.ShowLeaderboardScreen();
 
         Assert.Equal("SCOREBOARD", world.TextOf("Title"));
-        Assert.Equal(["Linus", "Grace", "Ada"], Enumerable.Range(1, 3).Select(rank => RowText(world, rank, "Name")));
-        Assert.Equal(["1,200", "900", "300"], Enumerable.Range(1, 3).Select(rank => RowText(world, rank, "Score")));
+        Assert.Equal(["Linus", "Grace", "Ada"], Enumerable.Range(1, 3).Select(rank => world.RowText(rank, "Name")));
+        Assert.Equal(["1,200", "900", "300"], Enumerable.Range(1, 3).Select(rank => world.RowText(rank, "Score")));
         Assert.Null(world.Find(LeaderboardCard.RowName + "4"));
         Assert.Equal(
             [false, false, true],
@@ -156,16 +134,6 @@ public sealed class LeaderboardTests
         Assert.Equal(expected, shown.Select(row => row.Name));
     }
 
-    private static string RowText(ServicesWorld world, int rank, string column) =>
-        world.Get(LeaderboardCard.RowName + rank).GetSubtree().Select(t => t.SceneObject)
-            .First(o => o.Name == column).GetComponent<Label>()!.Text;
-
     private static Color RowColor(ServicesWorld world, int rank) =>
         world.Get(LeaderboardCard.RowName + rank).GetComponent<Image>()!.Color;
-
-    private static long StoredBest(TemporaryFolder folder, string board, string profile)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllBytes(folder.Combine("game-services.json")));
-        return json.RootElement.GetProperty("leaderboards").GetProperty(board).GetProperty(profile).GetInt64();
-    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Input;
@@ -17,10 +19,10 @@ public sealed class ServicesWorld : IDisposable
     private readonly TestWorld _world = new();
     private readonly InputFrame _keys = new();
 
-    public ServicesWorld(string folder, string profile = "Ada")
+    public ServicesWorld(string folder, string profile = "Ada", ISaveFileSystem? fileSystem = null)
     {
         Folder = folder;
-        Services = new LocalAdsAndGameServices(Engine, folder, new DiskFileSystem(), profile);
+        Services = new LocalAdsAndGameServices(Engine, folder, fileSystem ?? new DiskFileSystem(), profile);
         Services.InterstitialCompleted += (network, placement) => Record($"interstitial:{network}/{placement}");
         Services.RewardedCompleted += (network, placement) => Record($"rewarded:{network}/{placement}");
         Services.RewardedSkipped += (network, placement) => Record($"skipped:{network}/{placement}");
@@ -64,6 +66,11 @@ public sealed class ServicesWorld : IDisposable
 
     public string TextOf(string name) => Get(name).GetComponent<Label>()!.Text;
 
+    /// <summary>The text in a column ("Name", "Score") of the leaderboard card's row for that rank.</summary>
+    public string RowText(int rank, string column) =>
+        Get(LeaderboardCard.RowName + rank).GetSubtree().Select(t => t.SceneObject)
+            .First(o => o.Name == column).GetComponent<Label>()!.Text;
+
     /// <summary>Presses Esc for one frame and lets it go the next.</summary>
     public void PressEscape()
     {
@@ -95,6 +102,15 @@ public sealed class ServicesWorld : IDisposable
         Tap(SignInCard.SignInButton);
         StepFrames();
         Events.Clear();
+    }
+
+    /// <summary>Each profile's best on <paramref name="board"/> as the file in <paramref name="folder"/> holds them, by name: "Ada=300 Grace=900".</summary>
+    public static string StoredScores(string folder, string board)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, ServicesFile.FileName)));
+        return string.Join(" ", json.RootElement.GetProperty("leaderboards").GetProperty(board).EnumerateObject()
+            .OrderBy(entry => entry.Name, StringComparer.Ordinal)
+            .Select(entry => $"{entry.Name}={entry.Value.GetInt64().ToString(CultureInfo.InvariantCulture)}"));
     }
 
     public void Dispose() => _world.Dispose();

@@ -2,9 +2,12 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Skybrawl.Content;
 using Skybrawl.Content.Arenas;
+using Skybrawl.Development;
 using Skybrawl.Desktop.Hosting;
 using Skybrawl.Match;
+using Skybrawl.Platform.Hosting;
 
 namespace Skybrawl.Desktop.CommandLine;
 
@@ -17,9 +20,23 @@ public sealed class LaunchCommand
     /// <summary>Exit code of a command line that cannot be run as given.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>
+    /// The longest run the command line takes: a week of game time. Nothing a run keeps grows with its frames but
+    /// the list of the player's matches, which a week keeps small on any machine.
+    /// </summary>
+    private const int MaxFrames = 7 * 24 * 60 * 60 * 60;
+
+    /// <summary>The shortest run that still steps a frame, at the fixed 1/60 s step.</summary>
+    private const double MinSeconds = 0.01;
+
+    private const double MaxSeconds = MaxFrames * HeadlessHost.DefaultFrameStep;
+
+    /// <summary>Every named value (a mode, an arena, a scene) is read in any case, one rule for all of them.</summary>
+    private const StringComparison NameCase = StringComparison.OrdinalIgnoreCase;
+
     /// <summary>The game modes by their command-line names, as the main menu offers them.</summary>
     private static readonly IReadOnlyDictionary<string, GameStateManager.eGameType> Modes =
-        new Dictionary<string, GameStateManager.eGameType>(StringComparer.Ordinal)
+        new Dictionary<string, GameStateManager.eGameType>(StringComparer.FromComparison(NameCase))
         {
             ["ffa"] = GameStateManager.eGameType.FFA,
             ["2teams"] = GameStateManager.eGameType.TWO_TEAMS,
@@ -29,24 +46,24 @@ public sealed class LaunchCommand
     private readonly RootCommand _root = new(
         "Skybrawl, a single-player arcade air-combat game. A player needs none of these options: they are for tools and tests.");
 
-    private readonly Option<string?> _scene = new("--scene") { HelpName = "NAME", Description = "start in that scene" };
+    private readonly Option<string?> _scene = ValueOption.Of<string?>(
+        "--scene", "NAME", "start in that scene", "a scene's name", ReadScene);
 
     private readonly Option<ulong?> _seed = ValueOption.Of<ulong?>(
         "--seed", "N", "seed the random numbers", "a whole number, 0 or more", ReadWhole);
 
     private readonly Option<int?> _frames = ValueOption.Of<int?>(
-        "--frames", "N", "stop after N frames (the game then steps a fixed 1/60 s per frame)", "a positive whole number",
-        ReadPositiveWhole);
+        "--frames", "N", "stop after N frames (the game then steps a fixed 1/60 s per frame)",
+        string.Create(CultureInfo.InvariantCulture, $"a whole number from 1 to {MaxFrames} (a week of game time)"),
+        ReadFrames);
 
-    private readonly Option<string?> _screenshot = new("--screenshot")
-    {
-        HelpName = "PATH",
-        Description = "write a PNG of the last frame, then exit",
-    };
+    private readonly Option<string?> _screenshot = ValueOption.Of<string?>(
+        "--screenshot", "PATH", "write a PNG of the last frame, then exit", "a file's path ending in .png", ReadPng);
 
     private readonly Option<double?> _seconds = ValueOption.Of<double?>(
         "--seconds", "S", "stop after S seconds of game time (at the fixed 1/60 s step); instead of --frames",
-        "a positive number", ReadPositive);
+        string.Create(CultureInfo.InvariantCulture, $"a number of seconds from {MinSeconds} to {MaxSeconds} (a frame to a week of game time)"),
+        ReadSeconds);
 
     private readonly Option<GameStateManager.eGameType?> _mode = ValueOption.Of<GameStateManager.eGameType?>(
         "--mode", string.Join('|', Modes.Keys),
@@ -75,12 +92,13 @@ public sealed class LaunchCommand
                       + "in a save of its own that never touches yours",
     };
 
-    private readonly Option<string?> _stats = new("--stats")
-    {
-        HelpName = "PATH",
-        Description = "write the run's figures as one JSON object (- is standard output, only with --headless); "
-                      + "a measured run keeps its save in a throwaway folder. The README lists the figures",
-    };
+    private readonly Option<string?> _stats = ValueOption.Of<string?>(
+        "--stats", "PATH",
+        "write the run's figures as one JSON object (- is standard output, only with --headless); "
+        + "a measured run keeps its save in a throwaway folder. The README lists the figures",
+        "a file's path or -", ReadText);
+
+    private readonly Option[] _all;
 
     /// <param name="run">Runs the game as the options ask, and answers the process's exit code.</param>
     public LaunchCommand(Func<LaunchOptions, int> run)
@@ -91,8 +109,8 @@ public sealed class LaunchCommand
             _root.Options.Remove(version);
         }
 
-        Option[] all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _arena, _botsOnly, _autopilot, _headless, _stats];
-        foreach (var option in all)
+        _all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _arena, _botsOnly, _autopilot, _headless, _stats];
+        foreach (var option in _all)
         {
             _root.Options.Add(option);
         }
@@ -100,7 +118,9 @@ public sealed class LaunchCommand
         _root.SetAction(result =>
         {
             var options = Read(result);
-            return Conflict(options) is { } conflict ? Refuse(result.InvocationConfiguration.Error, conflict) : run(options);
+            return (Conflict(options) ?? UnwritableOutput(options)) is { } problem
+                ? Refuse(result.InvocationConfiguration.Error, problem)
+                : run(options);
         });
     }
 
@@ -112,6 +132,12 @@ public sealed class LaunchCommand
     {
         error ??= Console.Error;
         var result = _root.Parse(args);
+        // Before the parser's own errors, so that an option given twice is told the same way, a value or not.
+        if (Repeated(result) is { } repeated)
+        {
+            return Refuse(error, $"{repeated} is given more than once; give it once");
+        }
+
         if (result.Action is ParseErrorAction)
         {
             return Refuse(error, result.Errors[0].Message);
@@ -134,18 +160,39 @@ public sealed class LaunchCommand
         return ok;
     }
 
-    private static bool ReadPositiveWhole(string text, out int? value)
+    private static bool ReadFrames(string text, out int? value)
     {
-        var ok = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var whole) && whole > 0;
+        var ok = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var whole) && whole is >= 1 and <= MaxFrames;
         value = whole;
         return ok;
     }
 
-    private static bool ReadPositive(string text, out double? value)
+    private static bool ReadSeconds(string text, out double? value)
     {
-        var ok = double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number) && number > 0;
+        // Written as a range test so that NaN, which compares false with everything, is refused too.
+        var ok = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+                 && number >= MinSeconds && number <= MaxSeconds;
         value = number;
         return ok;
+    }
+
+    private static bool ReadText(string text, out string? value)
+    {
+        value = text;
+        return true;
+    }
+
+    private static bool ReadPng(string text, out string? value)
+    {
+        value = text;
+        return text.EndsWith(".png", NameCase);
+    }
+
+    /// <summary>A scene the game or its development set has, in its own spelling; any other name goes on as typed, for the session to refuse with the list.</summary>
+    private static bool ReadScene(string text, out string? value)
+    {
+        value = GameScenes.Names.Concat(DevelopmentScenes.Names).FirstOrDefault(name => string.Equals(name, text, NameCase)) ?? text;
+        return true;
     }
 
     private static bool ReadMode(string text, out GameStateManager.eGameType? value)
@@ -184,10 +231,22 @@ public sealed class LaunchCommand
         return !options.Headless && options.StatsPath == "-" ? "--stats - needs --headless; give a window's statistics a file" : null;
     }
 
+    /// <summary>The paths the run writes at its end, checked before it starts.</summary>
+    private static string? UnwritableOutput(LaunchOptions options) =>
+        (options.StatsPath is { } stats && stats != "-" ? OutputPath.Problem("--stats", stats) : null)
+        ?? (options.ScreenshotPath is { } screenshot ? OutputPath.Problem("--screenshot", screenshot) : null);
+
     private static int Refuse(TextWriter error, string reason)
     {
         error.WriteLine($"{reason} (--help lists the options)");
         return UsageExitCode;
+    }
+
+    /// <summary>The first option given twice: the run would silently take one of the two.</summary>
+    private string? Repeated(ParseResult result)
+    {
+        var given = result.Tokens.Where(token => token.Type == TokenType.Option).Select(token => token.Value).ToList();
+        return _all.FirstOrDefault(option => given.Count(name => name == option.Name || option.Aliases.Contains(name)) > 1)?.Name;
     }
 
     private LaunchOptions Read(ParseResult result) => new()

@@ -23,6 +23,13 @@ internal static class ValueOption
             CustomParser = result =>
             {
                 var text = result.Tokens[0].Value;
+                // "--stats --autopilot" would otherwise write a file named after the option the value was forgotten before.
+                if (LooksLikeAnOption(text))
+                {
+                    result.AddError($"{name} needs its {helpName} before \"{text}\"");
+                    return default!;
+                }
+
                 if (read(text, out var value))
                 {
                     return value;
@@ -32,4 +39,8 @@ internal static class ValueOption
                 return default!;
             },
         };
+
+    /// <summary>Dashes followed by a name, not "-" (standard output) or a signed number, which the readers judge.</summary>
+    private static bool LooksLikeAnOption(string text) =>
+        text.Length > 1 && text[0] == '-' && !char.IsAsciiDigit(text[1]) && text[1] != '.';
 }

@@ -59,14 +59,14 @@ public sealed class MatchCounters
 
     private void Listen()
     {
-        var manager = LiveComponent.Of(_engine, MainLevelManager.instance);
+        var manager = MainLevelManager.instance is { IsLive: true } liveManager ? liveManager : null;
         if (manager is not null && !ReferenceEquals(manager, _manager))
         {
             manager.AircraftDestroyed += OnAircraftDestroyed;
             manager.PlayerMatchEnded += OnPlayerMatchEnded;
         }
 
-        var pool = LiveComponent.Of(_engine, BulletCreator.instance);
+        var pool = BulletCreator.instance is { IsLive: true } livePool ? livePool : null;
         if (pool is not null && !ReferenceEquals(pool, _pool))
         {
             pool.BulletServed += OnBulletServed;

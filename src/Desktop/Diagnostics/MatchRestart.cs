@@ -38,7 +38,7 @@ public sealed class MatchRestart
 
     private void Listen()
     {
-        var menu = LiveComponent.Of(_engine, GameEndMenu.instance);
+        var menu = GameEndMenu.instance is { IsLive: true } liveMenu ? liveMenu : null;
         if (menu is not null && !ReferenceEquals(menu, _menu))
         {
             menu.Shown += () => _opened = menu;

@@ -1,3 +1,4 @@
+using System.Text;
 using Skybrawl.Desktop.Hosting;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
@@ -12,7 +13,7 @@ namespace Skybrawl.Desktop.Diagnostics;
 /// </summary>
 public static class MeasuredRun
 {
-    /// <summary>Exit code of a run in which a frame threw.</summary>
+    /// <summary>Exit code of a run in which a frame threw, or whose statistics could not be written where it was asked.</summary>
     public const int FaultExitCode = 1;
 
     /// <summary>Starts the session in a throwaway save and hands the engine, the options as run and the folder to <paramref name="run"/>.</summary>
@@ -41,12 +42,19 @@ public static class MeasuredRun
         }
     }
 
-    /// <summary>Writes the statistics where the options ask ("-" is standard output), beside the save the run left in <paramref name="folder"/>.</summary>
-    public static void WriteStatistics(RunStatistics statistics, Engine engine, LaunchOptions options, string folder)
+    /// <summary>
+    /// Writes the statistics where the options ask ("-" is standard output), beside the save the run left in
+    /// <paramref name="folder"/>; 0, or <see cref="FaultExitCode"/> when the file could not be written.
+    /// </summary>
+    public static int WriteStatistics(RunStatistics statistics, Engine engine, LaunchOptions options, string folder) =>
+        WriteStatistics(statistics, engine, options, folder, Console.Error);
+
+    /// <summary>As the public one, with <paramref name="error"/> taking the figures when their file cannot.</summary>
+    internal static int WriteStatistics(RunStatistics statistics, Engine engine, LaunchOptions options, string folder, TextWriter error)
     {
         if (options.StatsPath is not { } statsPath)
         {
-            return;
+            return 0;
         }
 
         var saved = ReadSave(engine, folder);
@@ -56,12 +64,29 @@ public static class MeasuredRun
             statistics.WriteJson(output, options, saved);
             Console.Out.Flush();
             Console.WriteLine();
-            return;
+            return 0;
         }
 
-        using var file = File.Create(statsPath);
-        statistics.WriteJson(file, options, saved);
+        // The path was checked before the run, but a disk can fill or a folder go during it: the figures the run
+        // paid for are then given on standard error instead of being lost to a trace.
+        using var json = new MemoryStream();
+        statistics.WriteJson(json, options, saved);
+        try
+        {
+            using var file = File.Create(statsPath);
+            json.WriteTo(file);
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"could not write the statistics to {statsPath}: {exception.Message}; they follow here");
+            error.WriteLine(Encoding.UTF8.GetString(json.ToArray()));
+            return FaultExitCode;
+        }
     }
+
+    /// <summary>The first of a run's exit codes that reports a failure, or 0.</summary>
+    public static int FirstFailure(params int[] exitCodes) => exitCodes.FirstOrDefault(code => code != 0);
 
     /// <summary>Every exception the run saw, on standard error; the run's exit code follows from them.</summary>
     public static int ReportFaults(RunStatistics statistics)

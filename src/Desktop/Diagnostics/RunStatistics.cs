@@ -13,17 +13,15 @@ namespace Skybrawl.Desktop.Diagnostics;
 public sealed class RunStatistics
 {
     private readonly Engine _engine;
-    private readonly FrameSamples _simMs;
-    private readonly FrameSamples _allocBytes;
+    private readonly FrameSamples _simMs = new();
+    private readonly FrameSamples _allocBytes = new();
     private readonly int[] _collectionsAtStart = new int[3];
     private long _frameStart;
     private long _allocStart;
 
-    public RunStatistics(Engine engine, int frames)
+    public RunStatistics(Engine engine)
     {
         _engine = engine;
-        _simMs = new FrameSamples(frames);
-        _allocBytes = new FrameSamples(frames);
         Counters = new MatchCounters(engine);
         Restart = new MatchRestart(engine);
         for (var generation = 0; generation < _collectionsAtStart.Length; generation++)

@@ -13,17 +13,15 @@ public sealed class WindowStatistics
 {
     private readonly Engine _engine;
     private readonly Func<TimeSpan> _sinceProcessStart;
-    private readonly FrameSamples _frameMs;
+    private readonly FrameSamples _frameMs = new();
     private readonly SortedDictionary<string, double> _longestByScene = new(StringComparer.Ordinal);
 
     /// <param name="engine">The engine whose scene switches and active scene are watched.</param>
-    /// <param name="frames">The frames the run is expected to present.</param>
     /// <param name="sinceProcessStart">Wall-clock time since the process began, read once, at the main menu's first picture.</param>
-    public WindowStatistics(Engine engine, int frames, Func<TimeSpan> sinceProcessStart)
+    public WindowStatistics(Engine engine, Func<TimeSpan> sinceProcessStart)
     {
         _engine = engine;
         _sinceProcessStart = sinceProcessStart;
-        _frameMs = new FrameSamples(frames);
         // The first scene is built before the window opens, so its switch has already been told.
         if (engine.Scenes.LastSwitch is { } first)
         {

@@ -57,7 +57,7 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
         Raylib.SetTargetFPS(30);
         try
         {
-            using var font = new UiFont();
+            using var font = new UiFont(EmbeddedFont.Read(), new StandardErrorLog());
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !Dismissed() && Raylib.GetTime() < CloseAfterSeconds)
             {

@@ -18,7 +18,7 @@ public static class HeadlessRun
     private static int Simulate(Engine engine, LaunchOptions options, string folder)
     {
         var frames = options.FrameCount ?? LaunchOptions.DefaultHeadlessFrames;
-        var statistics = new RunStatistics(engine, frames);
+        var statistics = new RunStatistics(engine);
         var host = new HeadlessHost(engine);
         for (var frame = 0; frame < frames; frame++)
         {
@@ -41,7 +41,7 @@ public static class HeadlessRun
         summary.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"headless: {frames} frames, {engine.Time.Now:F2} s of game time in scene {engine.Scenes.Active?.Name}"));
-        MeasuredRun.WriteStatistics(statistics, engine, options, folder);
-        return MeasuredRun.ReportFaults(statistics);
+        var written = MeasuredRun.WriteStatistics(statistics, engine, options, folder);
+        return MeasuredRun.FirstFailure(written, MeasuredRun.ReportFaults(statistics));
     }
 }

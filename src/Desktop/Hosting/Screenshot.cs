@@ -7,13 +7,8 @@ public static class Screenshot
     /// <summary>Writes the last presented frame as a PNG; 0 on success, 1 (and a message) when it cannot be written.</summary>
     public static int Save(string path)
     {
+        // The command line has checked that the folder exists and takes the file.
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         var image = Raylib.LoadImageFromScreen();
         try
         {

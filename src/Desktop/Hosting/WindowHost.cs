@@ -30,9 +30,6 @@ public sealed class WindowHost(LaunchOptions options)
     /// <summary>A hitch (a dragged window, a breakpoint) must not fling aircraft across the arena.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Frames a measured window run without a frame count can record: an hour at 60 frames per second.</summary>
-    private const int OpenEndedRunFrames = 60 * 60 * 60;
-
     public int Run()
     {
         if (options.StatsPath is not null)
@@ -98,12 +95,10 @@ public sealed class WindowHost(LaunchOptions options)
 
     private int Measure(Engine engine, LaunchOptions run, string folder)
     {
-        var frames = options.FrameCount ?? OpenEndedRunFrames;
-        var statistics = new RunStatistics(engine, frames) { Window = new WindowStatistics(engine, frames, SinceProcessStart) };
+        var statistics = new RunStatistics(engine) { Window = new WindowStatistics(engine, SinceProcessStart) };
         var exitCode = Open(engine, statistics);
-        MeasuredRun.WriteStatistics(statistics, engine, run, folder);
-        var faults = MeasuredRun.ReportFaults(statistics);
-        return exitCode != 0 ? exitCode : faults;
+        var written = MeasuredRun.WriteStatistics(statistics, engine, run, folder);
+        return MeasuredRun.FirstFailure(exitCode, written, MeasuredRun.ReportFaults(statistics));
     }
 
     private int Open(Engine engine, RunStatistics? statistics)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Widgets;
 
 namespace Skybrawl.Desktop.Ui;
 
 /// <summary>
-/// The interface's one typeface: a system TrueType font rasterised large and mipmapped, so it stays sharp from
-/// small labels to big titles and at any window scale; Raylib's built-in font when no TrueType font is found.
+/// The interface's one typeface: a TrueType font rasterised large and mipmapped, so it stays sharp from small labels
+/// to big titles and at any window scale; Raylib's built-in font when the TrueType one cannot be loaded.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
@@ -19,23 +20,17 @@ internal sealed class UiFont : IDisposable
     private readonly Font _font;
     private readonly bool _owned;
 
-    public UiFont()
+    /// <summary>Loads the font file's bytes; needs the window's graphics context.</summary>
+    public UiFont(byte[]? trueType, IDeveloperLog log)
     {
-        var path = FontLocator.Find();
-        if (path is not null)
+        if (trueType is not null && TrueTypeFile.IsWellFormed(trueType) && TryRasterise(trueType, out var font))
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontFromMemory(".ttf", File.ReadAllBytes(path), RasterSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _font = font;
-                _owned = true;
-                return;
-            }
+            _font = font;
+            _owned = true;
+            return;
         }
 
+        log.Write("font: the interface font could not be loaded; labels use the built-in font");
         _font = Raylib.GetFontDefault();
     }
 
@@ -76,6 +71,27 @@ internal sealed class UiFont : IDisposable
     {
         var index = (int)alignment;
         return (index % 3 * 0.5f, index / 3 * 0.5f);
+    }
+
+    private static bool TryRasterise(byte[] trueType, out Font font)
+    {
+        var codepoints = Codepoints();
+        font = Raylib.LoadFontFromMemory(".ttf", trueType, RasterSize, codepoints, codepoints.Length);
+        // A failed load answers with the built-in font, which is the window's to release, not ours.
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Raylib.UnloadFont(font);
+            return false;
+        }
+
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
     }
 
     // Printable ASCII and Latin-1, plus the few typographic marks the game's texts use.

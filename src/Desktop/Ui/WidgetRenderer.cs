@@ -25,7 +25,7 @@ public sealed class WidgetRenderer : IDisposable
     public void Draw(Engine engine)
     {
         // The font needs the window's graphics context, which exists by the first draw.
-        _font ??= new UiFont();
+        _font ??= new UiFont(EmbeddedFont.Read(), engine.Device.Log);
         var nodes = engine.Widgets.Refresh();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

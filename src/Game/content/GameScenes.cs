@@ -18,6 +18,9 @@ public static class GameScenes
 
     public const string Game = MainMenuControl.MatchScene;
 
+    /// <summary>The scenes' names in list order.</summary>
+    public static IReadOnlyList<string> Names { get; } = [Loading, Main, Game];
+
     public static void Register(Engine engine) => Register(engine, MatchSetup.Standard);
 
     public static void Register(Engine engine, MatchSetup match)

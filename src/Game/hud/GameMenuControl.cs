@@ -1,6 +1,7 @@
 using Skybrawl.Platform;
 using System.Globalization;
 using System.Numerics;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
@@ -11,17 +12,15 @@ using Skybrawl.Progression;
 namespace Skybrawl.Hud;
 
 /// <summary>
-/// The match HUD and its touch input: the floating stick, the ability button, the heat gauge, the kill and gold
-/// counters, the out-of-battlefield countdown, the boost slots and the hand-off to the scoreboard. The input flags
-/// are process-wide, so the pilot reads them without holding the HUD.
+/// The match HUD: the floating stick, the ability button, the heat gauge, the kill and gold counters, the
+/// out-of-battlefield countdown, the boost slots and the hand-off to the scoreboard. The stick and the ability button
+/// are where the pointer is, so their handlers feed the player's controls (<see cref="PlayerControls"/>); the HUD
+/// draws the controls every frame, whoever holds them, and its input flags answer from them.
 /// </summary>
 public sealed class GameMenuControl : Component
 {
     /// <summary>Shown when no countdown is running.</summary>
     public const int NoCounting = -1;
-
-    // A knob closer than this to the ring's centre gives no direction, and a steer this short lets go.
-    private const float NoDirection = 0.00001f;
 
     // The gauge closes this fraction of its gap per second, stops within the band, and hides once full.
     private const float GunHeatEaseRate = 5f;
@@ -37,27 +36,20 @@ public sealed class GameMenuControl : Component
     private LayoutRect? _stick;
     private Vector2 _thumbStartPosition;
     private Vector2 _stickHome;
-    private bool _isTouchHeld;
-    private Vector2 _steer;
     private bool _isGunHeatFilling;
     private float _gunHeatFill;
-    private bool _isAbilityCharged = true;
     private Routine? _abilityRecharge;
 
     private static readonly EngineLocal<GameMenuControl?> Instance = new();
 
     public static GameMenuControl? instance { get => Instance.Value; private set => Instance.Value = value; }
 
-    private static readonly EngineLocal<bool> ThumbDown = new();
-    private static readonly EngineLocal<bool> FireDown = new();
-    private static readonly EngineLocal<bool[]> Ability = new(static () => new bool[3]);
+    public static bool IS_THUMB_DOWN { get => Controls.Stick.IsSteering; set => Controls.Stick.IsSteering = value; }
 
-    public static bool IS_THUMB_DOWN { get => ThumbDown.Value; set => ThumbDown.Value = value; }
-
-    public static bool IS_FIRE_DOWN { get => FireDown.Value; set => FireDown.Value = value; }
+    public static bool IS_FIRE_DOWN { get => Controls.IsFireDown; set => Controls.IsFireDown = value; }
 
     /// <summary>One flag per ability button; entry 0 asks the player's pilot for a missile.</summary>
-    public static bool[] ABILITY => Ability.Value;
+    public static bool[] ABILITY => Controls.Ability.Flags;
 
     public ScoreboardPanel? Scoreboard { get; set; }
 
@@ -93,12 +85,6 @@ public sealed class GameMenuControl : Component
 
     public float AbilityRechargeSeconds { get; set; } = 8f;
 
-    /// <summary>
-    /// "Point to steer": while touch 0 is down the stick's centre sits on the player's aircraft as seen on screen,
-    /// so the knob (the pointer) gives the heading from the aircraft to the pointer.
-    /// </summary>
-    public bool PointToSteer { get; set; }
-
     public int KillCount { get; private set; }
 
     public int GoldText { get; private set; }
@@ -106,6 +92,8 @@ public sealed class GameMenuControl : Component
     public int OutOfBorderCount { get; private set; } = NoCounting;
 
     public IReadOnlyList<PointOwner> ScoreList { get; private set; } = [];
+
+    private static PlayerControls Controls => PlayerControls.Current;
 
     protected override void OnCreate()
     {
@@ -124,28 +112,11 @@ public sealed class GameMenuControl : Component
         Reset();
     }
 
-    /// <summary>A raised flag with no direction source behind it is a touch's, however it was raised.</summary>
-    protected override void OnUpdate()
-    {
-        var isKeyHeld = _steer != Vector2.Zero;
-        if (_isTouchHeld || (IS_THUMB_DOWN && !isKeyHeld))
-        {
-            FollowTouch();
-        }
-        else if (isKeyHeld)
-        {
-            HoldFromDirection();
-        }
-        else if (Thumb is not null)
-        {
-            Thumb.Offset = _thumbStartPosition;
-        }
-    }
+    protected override void OnUpdate() => DrawStick();
 
     public void OnDown_Thumb()
     {
-        _isTouchHeld = true;
-        IS_THUMB_DOWN = true;
+        Controls.Stick.PressTouch();
         ThumbMain?.SetActive(true);
         if (_stick is not null)
         {
@@ -155,17 +126,10 @@ public sealed class GameMenuControl : Component
         FollowTouch();
     }
 
-    /// <summary>A key source still holding the stick takes it back; otherwise the stick lets go.</summary>
     public void OnUp_Thumb()
     {
-        _isTouchHeld = false;
-        if (_steer != Vector2.Zero)
-        {
-            HoldFromDirection();
-            return;
-        }
-
-        LetGo();
+        Controls.Stick.ReleaseTouch();
+        DrawStick();
     }
 
     public void OnDown_Fire() => IS_FIRE_DOWN = true;
@@ -173,42 +137,13 @@ public sealed class GameMenuControl : Component
     public void OnUp_Fire() => IS_FIRE_DOWN = false;
 
     /// <summary>The ability button: asks for a missile when the button is charged.</summary>
-    public void OnDown_Right()
-    {
-        if (_isAbilityCharged)
-        {
-            ABILITY[0] = true;
-        }
-    }
+    public void OnDown_Right() => Controls.Ability.Press();
 
     public void OnUp_Right()
     {
     }
 
     public void OnClick_Pause() => Engine.Time.Scale = 0f;
-
-    /// <summary>
-    /// Holds the stick from a source that has a direction rather than a touch (keys, a gamepad, the autopilot):
-    /// <paramref name="direction"/> is in the stick's own sense (x right, y up on the screen); zero lets go.
-    /// A finger on the stick outranks it: the direction waits until the finger lifts.
-    /// </summary>
-    public void Steer(Vector2 direction)
-    {
-        _steer = direction.Length() < NoDirection ? Vector2.Zero : direction;
-        if (_isTouchHeld)
-        {
-            return;
-        }
-
-        if (_steer == Vector2.Zero)
-        {
-            LetGo();
-        }
-        else
-        {
-            HoldFromDirection();
-        }
-    }
 
     /// <summary>The pilot launched a missile: the ability button recharges before it can ask again.</summary>
     public void OnAbilityLaunched()
@@ -218,22 +153,7 @@ public sealed class GameMenuControl : Component
     }
 
     /// <summary>The steering direction, x right and y up on the screen, of length 1, or zero.</summary>
-    public Vector2 GetThumbDirection()
-    {
-        if (Thumb is null || ThumbCircle is null)
-        {
-            return Vector2.Zero;
-        }
-
-        var pixels = Thumb.ScreenPosition - ThumbCircle.ScreenPosition;
-        if (pixels.Length() < NoDirection)
-        {
-            return Vector2.Zero;
-        }
-
-        var direction = Vector2.Normalize(pixels);
-        return new Vector2(direction.X, -direction.Y);
-    }
+    public Vector2 GetThumbDirection() => Controls.Stick.Direction;
 
     public void SetGunHeat(float val)
     {
@@ -336,9 +256,7 @@ public sealed class GameMenuControl : Component
         ThumbMain?.SetActive(false);
         CloseOutOfBorderCounting();
         _isGunHeatFilling = false;
-        IS_THUMB_DOWN = false;
-        _isTouchHeld = false;
-        _steer = Vector2.Zero;
+        Controls.Stick.LetGo();
         objGunHeat?.SetActive(false);
         if (imgGunHeat is not null)
         {
@@ -352,33 +270,55 @@ public sealed class GameMenuControl : Component
             slot.isFree = true;
         }
 
-        Array.Fill(ABILITY, false);
+        Controls.Ability.Reset();
         ShowAbilityCharge(1f);
         SetAbilityCharged(true);
         Scoreboard?.Initialize(GameStateManager.eGameType.FFA);
     }
 
-    private void LetGo()
+    /// <summary>
+    /// A touch drags the knob; a held direction shows the stick at its home place with the knob pushed that way;
+    /// otherwise the stick is hidden with the knob at rest.
+    /// </summary>
+    private void DrawStick()
     {
-        IS_THUMB_DOWN = false;
-        ThumbMain?.SetActive(false);
-        if (Thumb is not null)
+        var steering = Controls.Stick;
+        if (steering.IsFollowingTouch)
         {
-            Thumb.Offset = _thumbStartPosition;
+            FollowTouch();
+        }
+        else if (steering.IsHeldByDirection)
+        {
+            ShowHeld(steering.Direction);
+        }
+        else
+        {
+            ThumbMain?.SetActive(false);
+            if (Thumb is not null)
+            {
+                Thumb.Offset = _thumbStartPosition;
+            }
         }
     }
 
+    /// <summary>The knob goes under touch 0, and the touch steers by where that is from the ring's centre.</summary>
     private void FollowTouch()
     {
-        if (PointToSteer)
+        if (Controls.IsPointToSteer)
         {
             CentreOnPlayer();
         }
 
-        if (Thumb is not null)
+        if (Thumb is null || ThumbCircle is null)
         {
-            Thumb.ScreenPosition = Engine.Input.TouchPosition;
+            return;
         }
+
+        Thumb.ScreenPosition = Engine.Input.TouchPosition;
+
+        // Window pixels run down the screen; the stick's y runs up.
+        var pixels = Thumb.ScreenPosition - ThumbCircle.ScreenPosition;
+        Controls.Stick.MoveTouch(new Vector2(pixels.X, -pixels.Y));
     }
 
     // Where the player's aircraft shows on screen, in the same window pixels as the touch.
@@ -399,10 +339,8 @@ public sealed class GameMenuControl : Component
         }
     }
 
-    /// <summary>The stick shows at its home place with the knob pushed the held way.</summary>
-    private void HoldFromDirection()
+    private void ShowHeld(Vector2 direction)
     {
-        IS_THUMB_DOWN = true;
         ThumbMain?.SetActive(true);
         if (_stick is not null)
         {
@@ -415,8 +353,7 @@ public sealed class GameMenuControl : Component
         }
 
         var reach = ThumbCircle.ScreenRect.Width * 0.5f * KeyKnobReach;
-        var shown = _steer.Length() > 1f ? Vector2.Normalize(_steer) : _steer;
-        Thumb.ScreenPosition = ThumbCircle.ScreenPosition + (new Vector2(shown.X, -shown.Y) * reach);
+        Thumb.ScreenPosition = ThumbCircle.ScreenPosition + (new Vector2(direction.X, -direction.Y) * reach);
     }
 
     private void ShowAbilityCharge(float amount)
@@ -429,7 +366,7 @@ public sealed class GameMenuControl : Component
 
     private void SetAbilityCharged(bool charged)
     {
-        _isAbilityCharged = charged;
+        Controls.Ability.IsCharged = charged;
         if (btnAbility is not null)
         {
             btnAbility.Enabled = charged;

@@ -26,7 +26,8 @@ public sealed class PlayerCreator : Component
     public SceneObject CreatePlayer(int teamId, Vector3 position)
     {
         var aircraft = AircraftAssembly.Clone(Engine, SceneContent.Required(PlayerPrefab), position, teamId);
-        AircraftAssembly.Equip(aircraft, CommonItems.instance!.Aircrafts[CommonVariables.GetPlayerAircraft(Engine.Store)]);
+        var aircrafts = CommonItems.instance!.Aircrafts;
+        AircraftAssembly.Equip(aircraft, aircrafts[CommonVariables.GetPlayerAircraft(Engine.Store, aircrafts.Count)]);
         return aircraft.SceneObject;
     }
 }

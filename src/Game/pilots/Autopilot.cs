@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
-using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -8,8 +8,8 @@ using Skybrawl.Platform.Scene;
 namespace Skybrawl.Pilots;
 
 /// <summary>
-/// Stands in for a person at the controls: moves the HUD's stick toward enemies, away from landscape and back inside
-/// the battlefield, through the same input flags a hand would, so a match can run unattended. It holds the stick
+/// Stands in for a person at the controls: holds the stick toward enemies, away from landscape and back inside
+/// the battlefield, through the same player's controls a hand would, so a match can run unattended. It holds the stick
 /// every frame the player flies and never touches the aircraft itself; it draws no random numbers, so a seeded match
 /// plays out the same way every time.
 /// </summary>
@@ -52,38 +52,36 @@ public sealed class Autopilot : Component
 
     protected override void OnUpdate()
     {
-        var hud = GameMenuControl.instance;
-
         // A frozen match needs no hand on the stick, and a press now would fire the moment play resumed.
-        if (hud is null || Engine.Time.Scale == 0f)
+        if (Engine.Time.Scale == 0f)
         {
             return;
         }
 
+        var controls = PlayerControls.Current;
         var player = MainLevelManager.instance?.LocalPlayerAircraft;
         if (player is not { SceneObject.IsAlive: true, isDead: false })
         {
-            LetGo(hud);
+            LetGo(controls.Stick);
             return;
         }
 
         var enemy = NearestEnemy(player);
         var direction = ChooseDirection(player, enemy);
-        hud.Steer(new Vector2(direction.X, direction.Z));
+        controls.Stick.Steer(new Vector2(direction.X, direction.Z));
         _isSteering = true;
         if (enemy is not null && IsAhead(player, enemy) && Engine.Time.Now - _lastAbilityAt >= AbilityInterval)
         {
-            hud.OnDown_Right();
-            hud.OnUp_Right();
+            controls.Ability.Press();
             _lastAbilityAt = Engine.Time.Now;
         }
     }
 
-    private void LetGo(GameMenuControl hud)
+    private void LetGo(StickSteering stick)
     {
         if (_isSteering)
         {
-            hud.Steer(Vector2.Zero);
+            stick.Steer(Vector2.Zero);
             _isSteering = false;
         }
     }

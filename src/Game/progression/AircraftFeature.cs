@@ -22,7 +22,7 @@ public sealed class AircraftFeature
 
     public const int MaxLevel = 3;
 
-    private const int Grades = 5;
+    private const int Grades = FileReader.HighestGrade + 1;
     private const int PricePerLevel = 50;
 
     private readonly KeyValueStore _store;
@@ -36,6 +36,7 @@ public sealed class AircraftFeature
         Index = index;
         Name = catalogue.Name(Index);
         Price = catalogue.Price(Index);
+        IsForSale = catalogue.IsForSale(Index);
         MinSpeed = StartFeature(eType.SPEED, catalogue.MinSpeed(Index));
         MinHealth = StartFeature(eType.HEALTH, catalogue.MinHealth(Index));
         MinAgility = StartFeature(eType.AGILTY, catalogue.MinAgility(Index));
@@ -47,6 +48,9 @@ public sealed class AircraftFeature
     public string Name { get; }
 
     public int Price { get; }
+
+    /// <summary>False when the catalogue's price cannot be read: such an aircraft is never sold, rather than given away.</summary>
+    public bool IsForSale { get; }
 
     public float MinSpeed { get; }
 
@@ -119,19 +123,11 @@ public sealed class AircraftFeature
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a feature kind."),
     };
 
-    private float StartFeature(eType type, int grade)
-    {
-        if (grade is < 0 or >= Grades)
-        {
-            throw new ArgumentOutOfRangeException(
-                nameof(grade), grade, $"Aircraft {Index} has a {type} grade outside 0 to {Grades - 1} in the catalogue.");
-        }
+    /// <summary>The catalogue reader keeps grades within the table.</summary>
+    private static float StartFeature(eType type, int grade) => StartFeatures[((int)type * Grades) + grade];
 
-        return StartFeatures[((int)type * Grades) + grade];
-    }
-
-    /// <summary>A level above the cap, written by other means, is used as it stands.</summary>
-    private int GetLevel(eType type) => IsKnown(type) ? _store.GetInt(LevelKey(type), 0) : 0;
+    /// <summary>A saved level outside 0 to <see cref="MaxLevel"/>, written by other means, counts as the nearest level.</summary>
+    private int GetLevel(eType type) => IsKnown(type) ? SavedValue.Clamped(_store, LevelKey(type), 0, MaxLevel, 0) : 0;
 
     private string LevelKey(eType type) => "AIRCRAFT_" + Index.ToString(CultureInfo.InvariantCulture) + Suffix(type);
 }

@@ -17,13 +17,14 @@ public sealed class AircraftItem
         BUYED_SELECTED = 1,
         BUYED_NOT_IN_USE = 2,
 
-        /// <summary>Reserved: never reported by <see cref="GetState"/>; menus treat it as untouchable.</summary>
+        /// <summary>Not owned and not for sale (its catalogue price cannot be read); menus treat it as untouchable.</summary>
         LOCKED = 3,
     }
 
     private AircraftFeature? _features;
     private KeyValueStore? _store;
     private int _id;
+    private int _aircraftCount;
 
     public required Sprite Icon { get; init; }
 
@@ -39,22 +40,33 @@ public sealed class AircraftItem
     private string StateKey => "AIRCRAFT_STATE_" + _id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Binds the entry to its catalogue index (its list position) and builds its stats.</summary>
-    public void Initialize(int index, FileReader catalogue, KeyValueStore store)
+    /// <param name="aircraftCount">How many aircraft the list holds, so a saved selection outside it is known for one.</param>
+    public void Initialize(int index, FileReader catalogue, KeyValueStore store, int aircraftCount)
     {
         _id = index;
         _store = store;
+        _aircraftCount = aircraftCount;
         _features = new AircraftFeature(index, catalogue, store);
     }
 
-    /// <summary>A free aircraft is owned from the start; an owned one is selected when the saved choice names it.</summary>
+    /// <summary>
+    /// A free aircraft is owned from the start; an owned one is selected when the saved choice names it. One whose
+    /// price cannot be read is not for sale, unless it was bought before.
+    /// </summary>
     public eState GetState()
     {
-        if (Features.Price != 0 && Store.GetInt(StateKey, 0) != 1)
+        var bought = Store.GetInt(StateKey, 0) == 1;
+        if (!bought && !Features.IsForSale)
+        {
+            return eState.LOCKED;
+        }
+
+        if (!bought && Features.Price != 0)
         {
             return eState.UNBUYED;
         }
 
-        return CommonVariables.GetPlayerAircraft(Store) == _id ? eState.BUYED_SELECTED : eState.BUYED_NOT_IN_USE;
+        return CommonVariables.GetPlayerAircraft(Store, _aircraftCount) == _id ? eState.BUYED_SELECTED : eState.BUYED_NOT_IN_USE;
     }
 
     /// <summary>Records the purchase; the caller takes the gold.</summary>

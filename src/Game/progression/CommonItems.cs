@@ -29,7 +29,7 @@ public sealed class CommonItems : BaseCommonScript
             ?? throw new InvalidOperationException("The aircraft list needs a FileReader with the catalogue in its scene.");
         for (var i = 0; i < Aircrafts.Count; i++)
         {
-            Aircrafts[i].Initialize(i, catalogue, Engine.Store);
+            Aircrafts[i].Initialize(i, catalogue, Engine.Store, Aircrafts.Count);
         }
 
         IMarketAircraftMenu.instance?.InitializeItems();

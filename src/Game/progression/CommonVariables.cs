@@ -1,3 +1,4 @@
+using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Storage;
@@ -54,11 +55,17 @@ public sealed class CommonVariables : Component
 
     public static void SetGold(KeyValueStore store, int val) => store.SetInt(PREF_GOLD, val);
 
-    public static int GetPlayerAircraft(KeyValueStore store) => store.GetInt(PREF_PLAYER_AIRCRAFT, 0);
+    /// <summary>
+    /// The selected catalogue index; one outside the <paramref name="aircraftCount"/> aircraft of the catalogue
+    /// selects the starter, aircraft 0, which every player owns.
+    /// </summary>
+    public static int GetPlayerAircraft(KeyValueStore store, int aircraftCount) =>
+        SavedValue.Choice(store, PREF_PLAYER_AIRCRAFT, 0, aircraftCount - 1, 0);
 
     public static void SetPlayerAircraft(KeyValueStore store, int val) => store.SetInt(PREF_PLAYER_AIRCRAFT, val);
 
-    public static int GetPlayerHighScore(KeyValueStore store) => store.GetInt(PREF_HIGHSCORE, 0);
+    /// <summary>No match scores below 0, so a saved best below it reads as 0.</summary>
+    public static int GetPlayerHighScore(KeyValueStore store) => SavedValue.Clamped(store, PREF_HIGHSCORE, 0, int.MaxValue, 0);
 
     /// <summary>Stores a new best score; false, storing nothing, when the saved best is already as high.</summary>
     public static bool SetPlayerHighScore(KeyValueStore store, int val)
@@ -72,13 +79,20 @@ public sealed class CommonVariables : Component
         return true;
     }
 
-    public static int GetPlayerLastGameMode(KeyValueStore store) => store.GetInt(PLAYER_LAST_GAME_MODE, 0);
+    /// <summary>One of the three modes the menu offers; anything else is free-for-all.</summary>
+    public static int GetPlayerLastGameMode(KeyValueStore store) =>
+        SavedValue.Choice(
+            store, PLAYER_LAST_GAME_MODE, (int)GameStateManager.eGameType.FFA, (int)GameStateManager.eGameType.FOUR_TEAMS,
+            (int)GameStateManager.eGameType.FFA);
 
     public static void SetPlayerLastGameMode(KeyValueStore store, int val) => store.SetInt(PLAYER_LAST_GAME_MODE, val);
 
-    /// <summary>A player who has never scored sees the stick until the setting is changed; others do not.</summary>
+    /// <summary>
+    /// A player who has never scored sees the stick until the setting is changed; others do not. A stored value
+    /// other than 0 or 1 is no setting the game made, and counts as none.
+    /// </summary>
     public static bool GetJoystickVisiblity(KeyValueStore store) =>
-        store.GetInt(JOYSTICK_VISIBILTY, GetPlayerHighScore(store) == 0 ? 1 : 0) == 1;
+        SavedValue.Choice(store, JOYSTICK_VISIBILTY, 0, 1, GetPlayerHighScore(store) == 0 ? 1 : 0) == 1;
 
     public static void SetJoystickVisiblity(KeyValueStore store, int state) => store.SetInt(JOYSTICK_VISIBILTY, state);
 
@@ -88,7 +102,7 @@ public sealed class CommonVariables : Component
 
     public static void SetSteeringScheme(KeyValueStore store, int scheme) => store.SetInt(STEERING_SCHEME, scheme);
 
-    public static int GetMostKill(KeyValueStore store) => store.GetInt(MOST_KILL, 0);
+    public static int GetMostKill(KeyValueStore store) => SavedValue.Clamped(store, MOST_KILL, 0, int.MaxValue, 0);
 
     public static void SetMostKill(KeyValueStore store, int kill)
     {
@@ -98,7 +112,7 @@ public sealed class CommonVariables : Component
         }
     }
 
-    public static int GetTotalKill(KeyValueStore store) => store.GetInt(TOTAL_KILL, 0);
+    public static int GetTotalKill(KeyValueStore store) => SavedValue.Clamped(store, TOTAL_KILL, 0, int.MaxValue, 0);
 
     public static void AddTotalKill(KeyValueStore store, int kill) =>
         store.SetInt(TOTAL_KILL, Wallet.Add(GetTotalKill(store), kill));

@@ -10,6 +10,9 @@ namespace Skybrawl.Progression;
 /// </summary>
 public sealed class FileReader : Component
 {
+    /// <summary>Grades are columns 0 to this of the start-value table.</summary>
+    public const int HighestGrade = 4;
+
     private NumberFormatInfo _numbers = NumberFormatInfo.InvariantInfo;
 
     private static readonly EngineLocal<FileReader?> Instance = new();
@@ -24,19 +27,23 @@ public sealed class FileReader : Component
 
     public string Name(int aircraftId) => ReadStringValue(CreateName(aircraftId, "Name"));
 
-    public int Price(int aircraftId) => ReadValue(CreateName(aircraftId, "Price"));
+    public int Price(int aircraftId) => ReadValue(CreateName(aircraftId, "Price"), "0, and the aircraft is not for sale");
 
-    public int MinSpeed(int aircraftId) => ReadValue(CreateName(aircraftId, "MinSpeed"));
+    /// <summary>False when the price's line is there but holds no whole number; a missing price is 0, free.</summary>
+    public bool IsForSale(int aircraftId) =>
+        FindValue(CreateName(aircraftId, "Price")) is not { } found || TryParse(found.Value, out _);
 
-    public int MinHealth(int aircraftId) => ReadValue(CreateName(aircraftId, "MinHealth"));
+    public int MinSpeed(int aircraftId) => ReadGrade(CreateName(aircraftId, "MinSpeed"));
 
-    public int MinAgility(int aircraftId) => ReadValue(CreateName(aircraftId, "MinAgility"));
+    public int MinHealth(int aircraftId) => ReadGrade(CreateName(aircraftId, "MinHealth"));
 
-    public int MinFireRate(int aircraftId) => ReadValue(CreateName(aircraftId, "MinFireRate"));
+    public int MinAgility(int aircraftId) => ReadGrade(CreateName(aircraftId, "MinAgility"));
 
-    public int MinDamage(int aircraftId) => ReadValue(CreateName(aircraftId, "MinDamage"));
+    public int MinFireRate(int aircraftId) => ReadGrade(CreateName(aircraftId, "MinFireRate"));
 
-    public int MinRange(int aircraftId) => ReadValue(CreateName(aircraftId, "MinRange"));
+    public int MinDamage(int aircraftId) => ReadGrade(CreateName(aircraftId, "MinDamage"));
+
+    public int MinRange(int aircraftId) => ReadGrade(CreateName(aircraftId, "MinRange"));
 
     protected override void OnCreate()
     {
@@ -52,22 +59,41 @@ public sealed class FileReader : Component
     private static string CreateName(int aircraftId, string valueName) =>
         "A" + aircraftId.ToString(CultureInfo.InvariantCulture) + "_" + valueName;
 
-    private int ReadValue(string key)
+    private int ReadValue(string key, string readAs = "0")
     {
         if (FindValue(key) is not { } found)
         {
             return 0;
         }
 
-        var text = found.Value?.Trim();
-        if (text is not null
-            && int.TryParse(text, NumberStyles.AllowLeadingSign, _numbers, out var value))
+        if (TryParse(found.Value, out var value))
         {
             return value;
         }
 
-        Report(key, found.LineIndex, text is null ? "has no '='" : "is not a whole number", "0");
+        Report(key, found.LineIndex, found.Value is null ? "has no '='" : "is not a whole number", readAs);
         return 0;
+    }
+
+    /// <summary>A grade outside the table would index past it: the nearest grade is used, and the slip is logged.</summary>
+    private int ReadGrade(string key)
+    {
+        var grade = ReadValue(key);
+        if (grade is >= 0 and <= HighestGrade)
+        {
+            return grade;
+        }
+
+        var clamped = Math.Clamp(grade, 0, HighestGrade);
+        Report(key, FindValue(key)!.Value.LineIndex, $"is grade {grade.ToString(CultureInfo.InvariantCulture)}, outside 0 to {HighestGrade.ToString(CultureInfo.InvariantCulture)}",
+            clamped.ToString(CultureInfo.InvariantCulture));
+        return clamped;
+    }
+
+    private bool TryParse(string? value, out int number)
+    {
+        number = 0;
+        return value is not null && int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, _numbers, out number);
     }
 
     private string ReadStringValue(string key)

@@ -16,17 +16,35 @@ public sealed class KeyValueStore : IDisposable
     private readonly Dictionary<string, string> _strings;
     private bool _dirty;
 
-    /// <summary>Opens save.json in <paramref name="dataFolder"/>; a damaged file is moved aside and reported to <paramref name="log"/>.</summary>
+    /// <summary>
+    /// Opens save.json in <paramref name="dataFolder"/>, keeping every value that can be read; what cannot, and a
+    /// folder that refuses writes, is reported to <paramref name="log"/> and shows in <see cref="Health"/>.
+    /// </summary>
     public KeyValueStore(string dataFolder, IDeveloperLog log, IClock clock, ISaveFileSystem? fileSystem = null)
     {
         FilePath = Path.Combine(dataFolder, FileName);
         _file = new SaveFile(FilePath, fileSystem ?? new DiskFileSystem(), log, clock);
-        var content = _file.Load();
-        _ints = content?.Ints ?? [];
-        _strings = content?.Strings ?? [];
+        var loaded = _file.Load();
+        _ints = loaded.Ints;
+        _strings = loaded.Strings;
+        Health = loaded.Health;
+        WasSalvaged = loaded.WasSalvaged;
+        KeptAsidePath = loaded.KeptAsidePath;
+        _dirty = loaded.NeedsWrite;
     }
 
     public string FilePath { get; }
+
+    /// <summary>Whether changes reach the disk; the player should hear when they do not.</summary>
+    public SaveHealth Health { get; private set; }
+
+    public bool CanSave => Health == SaveHealth.Saving;
+
+    /// <summary>Some values of the save on disk could not be read and start from their defaults.</summary>
+    public bool WasSalvaged { get; }
+
+    /// <summary>Where a save that could not be parsed was moved, whole, before its readable values were kept.</summary>
+    public string? KeptAsidePath { get; }
 
     public int GetInt(string key, int defaultValue) => _ints.GetValueOrDefault(key, defaultValue);
 
@@ -56,10 +74,13 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Whether the key holds an integer or a string.</summary>
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
-    /// <summary>Writes the file if anything changed. A failed write is logged and kept for the next call; it never throws.</summary>
+    /// <summary>
+    /// Writes the file if anything changed. A failed write is logged and kept for the next call; it never throws.
+    /// Over a save that could not be read it never writes at all.
+    /// </summary>
     public void Flush()
     {
-        if (!_dirty)
+        if (!_dirty || Health == SaveHealth.SaveUnreadable)
         {
             return;
         }
@@ -68,6 +89,11 @@ public sealed class KeyValueStore : IDisposable
         if (_file.TryWrite(content))
         {
             _dirty = false;
+            Health = SaveHealth.Saving;
+        }
+        else
+        {
+            Health = SaveHealth.WritesFailing;
         }
     }
 

@@ -6,10 +6,13 @@ namespace Skybrawl.Platform.Storage;
 
 /// <summary>
 /// Reads and writes the one save file so that a crash, a full disk or a damaged file never costs more than the
-/// changes since the last good write, and never stops the game.
+/// changes since the last good write or the values that were damaged, and never stops the game. A save that exists
+/// is only ever replaced by a write once it has been read, or kept aside whole.
 /// </summary>
 internal sealed class SaveFile
 {
+    private const string Untouched = "left it untouched; nothing of this run will be saved over it";
+
     private readonly string _path;
     private readonly string _temporaryPath;
     private readonly ISaveFileSystem _fileSystem;
@@ -26,45 +29,47 @@ internal sealed class SaveFile
         _clock = clock;
     }
 
-    /// <summary>The stored tables, or null to start from defaults (no file yet, or one that had to be moved aside).</summary>
-    public SaveFileContent? Load()
+    public LoadedSave Load()
     {
         RemoveUnfinishedWrite();
-        if (!_fileSystem.FileExists(_path))
-        {
-            return null;
-        }
-
         byte[] bytes;
         try
         {
             bytes = _fileSystem.ReadAllBytes(_path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Checked(new LoadedSave([], [], SaveHealth.Saving, WasSalvaged: false, KeptAsidePath: null, NeedsWrite: false));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MoveAside($"could not be read ({e.Message})");
-            return null;
+            // Permissions, a disk error, a pipe or a device: none of it says the record is damaged.
+            _log.Write($"Save file {_path} could not be read ({e.Message}); {Untouched}.");
+            return new LoadedSave([], [], SaveHealth.SaveUnreadable, WasSalvaged: false, KeptAsidePath: null, NeedsWrite: false);
         }
 
-        SaveFileContent? content;
-        try
+        var save = SaveFileParser.Parse(bytes);
+        if (save.Version > SaveFileContent.CurrentVersion)
         {
-            content = JsonSerializer.Deserialize(bytes, SaveFileJsonContext.Default.SaveFileContent);
-        }
-        catch (JsonException e)
-        {
-            MoveAside($"is not a readable save ({e.Message})");
-            return null;
+            _log.Write($"Save file {_path} was written by a newer version of the game (format "
+                       + $"{save.Version.Value.ToString(CultureInfo.InvariantCulture)}); {Untouched}.");
+            return new LoadedSave([], [], SaveHealth.SaveUnreadable, WasSalvaged: false, KeptAsidePath: null, NeedsWrite: false);
         }
 
-        var problem = ProblemWith(content);
-        if (problem is not null)
+        if (save.Version != SaveFileContent.CurrentVersion && save.Unparsable is null)
         {
-            MoveAside(problem);
-            return null;
+            _log.Write($"Save file {_path} names no format version we know; read it as version "
+                       + $"{SaveFileContent.CurrentVersion.ToString(CultureInfo.InvariantCulture)}.");
         }
 
-        return content;
+        foreach (var problem in save.Problems)
+        {
+            _log.Write($"Save file {_path}: {problem}; it reads as its default.");
+        }
+
+        return save.Unparsable is null
+            ? Checked(new LoadedSave(save.Ints, save.Strings, SaveHealth.Saving, save.Problems.Count > 0, KeptAsidePath: null, NeedsWrite: false))
+            : KeepAside(save);
     }
 
     /// <summary>Writes beside the save and renames over it, so the old file stays whole until the new one is.</summary>
@@ -73,25 +78,14 @@ internal sealed class SaveFile
         var bytes = JsonSerializer.SerializeToUtf8Bytes(content, SaveFileJsonContext.Default.SaveFileContent);
         try
         {
-            var folder = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                _fileSystem.CreateDirectory(folder);
-            }
-
+            CreateFolder();
             _fileSystem.WriteAllBytesDurably(_temporaryPath, bytes);
             _fileSystem.Move(_temporaryPath, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDeleteTemporary();
-            // The engine flushes every frame; one line per run of failures is enough.
-            if (!_writeFailing)
-            {
-                _log.Write($"Could not write save file {_path} ({e.Message}); keeping changes in memory and retrying.");
-                _writeFailing = true;
-            }
-
+            ReportWriteFailure(e);
             return false;
         }
 
@@ -104,26 +98,61 @@ internal sealed class SaveFile
         return true;
     }
 
-    /// <summary>Null for a save we understand; otherwise what is wrong with it.</summary>
-    private static string? ProblemWith(SaveFileContent? content)
+    /// <summary>
+    /// Learns at the start, not after a whole session of play, whether the folder takes writes: a read-only
+    /// folder, a folder that is a file, or a directory where the temporary file goes.
+    /// </summary>
+    private LoadedSave Checked(LoadedSave save)
     {
-        if (content is null)
+        try
         {
-            return "holds no save";
+            CreateFolder();
+            _fileSystem.CreateAndRemove(_temporaryPath);
+            return save;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteFailure(e);
+            return save with { Health = SaveHealth.WritesFailing };
+        }
+    }
+
+    private LoadedSave KeepAside(ParsedSave save)
+    {
+        var kept = $"kept the {save.ValueCount.ToString(CultureInfo.InvariantCulture)} values that could be read";
+        string backup;
+        try
+        {
+            backup = Storage.KeepAside.Move(_fileSystem, _path, _clock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write($"Save file {_path} cannot be parsed ({save.Unparsable}) and could not be moved aside "
+                       + $"({e.Message}); {kept} and {Untouched}.");
+            return new LoadedSave(save.Ints, save.Strings, SaveHealth.SaveUnreadable, WasSalvaged: true, KeptAsidePath: null, NeedsWrite: false);
         }
 
-        if (content.Version != SaveFileContent.CurrentVersion)
-        {
-            return $"has unsupported format version {content.Version.ToString(CultureInfo.InvariantCulture)}";
-        }
+        _log.Write($"Save file {_path} cannot be parsed ({save.Unparsable}); moved it to {backup} and {kept}.");
+        return Checked(new LoadedSave(save.Ints, save.Strings, SaveHealth.Saving, WasSalvaged: true, backup, NeedsWrite: true));
+    }
 
-        // The annotations say non-null, but JSON can still spell null for a table or a string.
-        if (content.Ints is null || content.Strings is null || content.Strings.Values.Any(v => v is null))
+    private void CreateFolder()
+    {
+        var folder = Path.GetDirectoryName(_path);
+        if (!string.IsNullOrEmpty(folder))
         {
-            return "is missing a table or holds a null string";
+            _fileSystem.CreateDirectory(folder);
         }
+    }
 
-        return null;
+    // The engine flushes every frame; one line per run of failures is enough.
+    private void ReportWriteFailure(Exception e)
+    {
+        if (!_writeFailing)
+        {
+            _log.Write($"Could not write save file {_path} ({e.Message}); keeping changes in memory and retrying.");
+            _writeFailing = true;
+        }
     }
 
     private void RemoveUnfinishedWrite()
@@ -142,32 +171,6 @@ internal sealed class SaveFile
         {
             _log.Write($"Could not remove {_temporaryPath} left by an unfinished save write; ignoring it.");
         }
-    }
-
-    private void MoveAside(string problem)
-    {
-        var backup = FreeBackupPath();
-        try
-        {
-            _fileSystem.Move(_path, backup, overwrite: false);
-            _log.Write($"Save file {_path} {problem}; moved it to {backup} and started from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"Save file {_path} {problem}, and could not be moved aside ({e.Message}); started from defaults.");
-        }
-    }
-
-    private string FreeBackupPath()
-    {
-        var stamped = _path + ".corrupt-" + _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var candidate = stamped;
-        for (var n = 2; _fileSystem.FileExists(candidate); n++)
-        {
-            candidate = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return candidate;
     }
 
     private bool TryDeleteTemporary()

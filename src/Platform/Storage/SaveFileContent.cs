@@ -7,7 +7,7 @@ internal sealed class SaveFileContent
 
     public int Version { get; init; }
 
-    public Dictionary<string, int>? Ints { get; init; }
+    public required Dictionary<string, int> Ints { get; init; }
 
-    public Dictionary<string, string>? Strings { get; init; }
+    public required Dictionary<string, string> Strings { get; init; }
 }

@@ -2,6 +2,7 @@ using Skybrawl.Content;
 using Skybrawl.Desktop.CommandLine;
 using Skybrawl.Desktop.Hosting;
 using Skybrawl.Match;
+using Skybrawl.Testing;
 
 namespace Skybrawl.Desktop.Tests.CommandLine;
 
@@ -48,7 +49,9 @@ public sealed class LaunchCommandTests
     [InlineData("ffa", GameStateManager.eGameType.FFA)]
     [InlineData("2teams", GameStateManager.eGameType.TWO_TEAMS)]
     [InlineData("4teams", GameStateManager.eGameType.FOUR_TEAMS)]
-    public void Parse_NamesEachMenuMode(string name, GameStateManager.eGameType mode) =>
+    [InlineData("FFA", GameStateManager.eGameType.FFA)] // in any case, as an arena's name is
+    [InlineData("4Teams", GameStateManager.eGameType.FOUR_TEAMS)]
+    public void Parse_NamesEachMenuMode_InAnyCase(string name, GameStateManager.eGameType mode) =>
         Assert.Equal(mode, Parse("--mode", name).Options!.Mode);
 
     [Theory]
@@ -61,6 +64,27 @@ public sealed class LaunchCommandTests
 
         Assert.Equal("", error);
         Assert.Equal(new MatchSetup(arena, BotsOnly: true), options!.Match);
+    }
+
+    [Theory]
+    [InlineData("game", "Game")]
+    [InlineData("MAIN", "Main")]
+    [InlineData("hangar", "Hangar")]
+    [InlineData("Nowhere", "Nowhere")] // left for the session to refuse with the list of scenes
+    public void Parse_ASceneByName_InAnyCase_StandsForItsOwnSpelling(string name, string scene) =>
+        Assert.Equal(scene, Parse("--scene", name).Options!.Scene);
+
+    [Theory]
+    [InlineData("the most frames", new[] { "--frames", "36288000" }, 36_288_000)]
+    [InlineData("a week of seconds", new[] { "--seconds", "604800" }, 36_288_000)]
+    [InlineData("the fewest seconds, still a frame", new[] { "--seconds", "0.01" }, 1)]
+    [InlineData("seconds with an exponent", new[] { "--seconds", "1.5e2" }, 9_000)]
+    public void Parse_TakesRunsUpToAWeek_AndDownToOneFrame(string because, string[] args, int frames)
+    {
+        var (options, error, _) = Parse(args);
+
+        Assert.True(error == "", $"{because}: {error}");
+        Assert.Equal(frames, options!.FrameCount);
     }
 
     [Fact]
@@ -100,16 +124,31 @@ public sealed class LaunchCommandTests
 
     [Theory]
     [InlineData("a value is missing", new[] { "--frames" }, "Required argument missing for option: '--frames'")]
-    [InlineData("zero frames", new[] { "--frames", "0" }, "--frames takes a positive whole number, not \"0\"")]
-    [InlineData("a signed frame count", new[] { "--frames", "-5" }, "--frames takes a positive whole number, not \"-5\"")]
-    [InlineData("a bad value joined by =", new[] { "--frames=five" }, "--frames takes a positive whole number, not \"five\"")]
+    [InlineData("zero frames", new[] { "--frames", "0" }, "--frames takes a whole number from 1 to 36288000 (a week of game time), not \"0\"")]
+    [InlineData("a signed frame count", new[] { "--frames", "-5" }, "--frames takes a whole number from 1 to 36288000 (a week of game time), not \"-5\"")]
+    [InlineData("a bad value joined by =", new[] { "--frames=five" }, "--frames takes a whole number from 1 to 36288000 (a week of game time), not \"five\"")]
+    [InlineData("more frames than a week", new[] { "--frames", "36288001" }, "not \"36288001\"")]
+    [InlineData("the largest whole number of frames", new[] { "--frames", "2147483647" }, "not \"2147483647\"")]
     [InlineData("a seed that is not a number", new[] { "--seed", "abc" }, "--seed takes a whole number, 0 or more")]
     [InlineData("an unknown flag", new[] { "--fast" }, "'--fast'")]
     [InlineData("a word that is no option", new[] { "Game" }, "'Game'")]
     [InlineData("a screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
     [InlineData("a mode the menu does not offer", new[] { "--mode", "3teams" }, "--mode takes one of ffa, 2teams, 4teams")]
-    [InlineData("zero seconds", new[] { "--seconds", "0" }, "positive number")]
-    [InlineData("seconds that are not a number", new[] { "--seconds", "soon" }, "positive number")]
+    [InlineData("zero seconds", new[] { "--seconds", "0" }, "--seconds takes a number of seconds from 0.01 to 604800 (a frame to a week of game time), not \"0\"")]
+    [InlineData("seconds that are not a number", new[] { "--seconds", "soon" }, "--seconds takes a number of seconds from 0.01 to 604800")]
+    [InlineData("seconds too short for a frame", new[] { "--seconds", "0.001" }, "not \"0.001\"")]
+    [InlineData("endless seconds", new[] { "--seconds", "Infinity" }, "not \"Infinity\"")]
+    [InlineData("seconds that are no number at all", new[] { "--seconds", "NaN" }, "not \"NaN\"")]
+    [InlineData("more seconds than a week", new[] { "--seconds", "1e20" }, "not \"1e20\"")]
+    [InlineData("an option where the path belongs", new[] { "--headless", "--stats", "--autopilot" }, "--stats needs its PATH before \"--autopilot\"")]
+    [InlineData("the help where a scene belongs", new[] { "--scene", "-h" }, "--scene needs its NAME before \"-h\"")]
+    [InlineData("an option given twice", new[] { "--headless", "--autopilot", "--headless" }, "--headless is given more than once; give it once")]
+    [InlineData("a value given twice", new[] { "--seed", "1", "--seed=2" }, "--seed is given more than once; give it once")]
+    [InlineData("a screenshot that is no PNG", new[] { "--screenshot", "shot.jpg" }, "--screenshot takes a file's path ending in .png, not \"shot.jpg\"")]
+    [InlineData("statistics to an empty path", new[] { "--headless", "--stats", "" }, "--stats needs a file's path, not an empty one")]
+    [InlineData("statistics into a folder that is not there", new[] { "--headless", "--stats", "/no-such-folder/run.json" }, "--stats /no-such-folder/run.json: there is no folder /no-such-folder")]
+    [InlineData("a screenshot into a folder that is not there", new[] { "--screenshot", "/no-such-folder/shot.png" }, "there is no folder /no-such-folder")]
+    [InlineData("statistics to a folder", new[] { "--headless", "--stats", "/" }, "--stats / is a folder; give a file's path")]
     [InlineData("frames and seconds together", new[] { "--frames", "10", "--seconds", "1" }, "not both")]
     [InlineData("an arena the match lacks", new[] { "--arena", "moon" }, "--arena takes one of islands, canyon, glacier")]
     [InlineData("a window's statistics on standard output", new[] { "--stats", "-" }, "--stats - needs --headless")]
@@ -122,6 +161,22 @@ public sealed class LaunchCommandTests
         Assert.Equal(LaunchCommand.UsageExitCode, exitCode);
         Assert.True(error.Contains(reason, StringComparison.Ordinal), $"{because}: {error}");
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Parse_ChecksAStatisticsFile_WithoutTouchingIt()
+    {
+        using var folder = new TemporaryFolder();
+        var kept = Path.Combine(folder.Path, "kept.json");
+        File.WriteAllText(kept, "last run");
+        var fresh = Path.Combine(folder.Path, "fresh.json");
+
+        var (_, keptError, keptExit) = Parse("--headless", "--stats", kept);
+        var (_, freshError, freshExit) = Parse("--headless", "--stats", fresh);
+
+        Assert.Equal((0, "", 0, ""), (keptExit, keptError, freshExit, freshError));
+        Assert.Equal("last run", File.ReadAllText(kept));
+        Assert.False(File.Exists(fresh), "the check left a file behind");
     }
 
     /// <summary>The options the game would have been run with, if any, what was said on standard error, and the exit code.</summary>

@@ -13,7 +13,7 @@ public sealed class RunStatisticsTests
     {
         using var world = new TestWorld().WithScene("Faulty", engine =>
             engine.CreateObject("Fuse").AddComponent<ThrowsOnThirdFrame>());
-        var statistics = new RunStatistics(world.Engine, frames: 6);
+        var statistics = new RunStatistics(world.Engine);
 
         for (var frame = 0; frame < 6; frame++)
         {
@@ -31,7 +31,7 @@ public sealed class RunStatisticsTests
     public void Json_CarriesEveryFigureOfTheRun()
     {
         using var world = new TestWorld().WithScene("Empty", engine => engine.CreateObject("Nothing"));
-        var statistics = new RunStatistics(world.Engine, frames: 3);
+        var statistics = new RunStatistics(world.Engine);
         for (var frame = 0; frame < 3; frame++)
         {
             statistics.BeginFrame();

@@ -12,19 +12,19 @@ public sealed class WindowStatisticsTests
     public void Json_SummarisesWholeFrames_AndOnlyAWindowRunHasThem()
     {
         using var world = new TestWorld().WithScene("Empty", engine => engine.CreateObject("Nothing"));
-        var window = new WindowStatistics(world.Engine, frames: 5, () => TimeSpan.Zero);
+        var window = new WindowStatistics(world.Engine, () => TimeSpan.Zero);
         // Four frames at 60 frames per second and one hitch.
         foreach (var milliseconds in new[] { 16.0, 17.0, 16.5, 40.0, 16.0 })
         {
             window.FramePresented(TimeSpan.FromMilliseconds(milliseconds));
         }
 
-        var root = Json(new RunStatistics(world.Engine, frames: 5) { Window = window });
+        var root = Json(new RunStatistics(world.Engine) { Window = window });
         var frameMs = root.GetProperty("frameMs");
         Assert.Equal((16.5, 40.0, 40.0), (frameMs.GetProperty("median").GetDouble(), frameMs.GetProperty("p99").GetDouble(), frameMs.GetProperty("max").GetDouble()));
         Assert.Equal(1000 / 16.5, root.GetProperty("fps").GetProperty("median").GetDouble(), precision: 3);
 
-        var headless = Json(new RunStatistics(world.Engine, frames: 5));
+        var headless = Json(new RunStatistics(world.Engine));
         Assert.All(new[] { "fps", "frameMs", "startupMs", "sceneLoadMs" }, name => Assert.False(headless.TryGetProperty(name, out _), name));
     }
 
@@ -34,11 +34,11 @@ public sealed class WindowStatisticsTests
         using var world = new TestWorld().WithScene("Game", engine => engine.CreateObject("Match"));
         world.Engine.Scenes.Register(new(GameScenes.Main, engine => engine.CreateObject("Menu")));
         var sinceStart = TimeSpan.FromMilliseconds(800);
-        var window = new WindowStatistics(world.Engine, frames: 3, () => sinceStart);
+        var window = new WindowStatistics(world.Engine, () => sinceStart);
 
         window.FramePresented(TimeSpan.FromMilliseconds(16));
         Assert.Null(window.StartupMs);
-        Assert.Equal(JsonValueKind.Null, Json(new RunStatistics(world.Engine, frames: 3) { Window = window }).GetProperty("startupMs").ValueKind);
+        Assert.Equal(JsonValueKind.Null, Json(new RunStatistics(world.Engine) { Window = window }).GetProperty("startupMs").ValueKind);
 
         world.Engine.Scenes.Load(GameScenes.Main);
         window.FramePresented(TimeSpan.FromMilliseconds(16));
@@ -58,7 +58,7 @@ public sealed class WindowStatisticsTests
             engine.CreateObject("Heavy");
         });
         world.Engine.Scenes.Register(new("Quick", engine => engine.CreateObject("Light")));
-        var window = new WindowStatistics(world.Engine, frames: 2, () => TimeSpan.Zero);
+        var window = new WindowStatistics(world.Engine, () => TimeSpan.Zero);
 
         world.Engine.Scenes.Load("Quick");
         window.FramePresented(TimeSpan.FromMilliseconds(16));

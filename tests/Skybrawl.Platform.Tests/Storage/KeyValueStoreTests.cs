@@ -19,9 +19,13 @@ public sealed class KeyValueStoreTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
+    private static int? Stored(int value, int missing) => value == missing ? null : value;
+
     private string SavePath => _temp.Combine("save.json");
 
     private string TemporaryPath => SavePath + ".tmp";
+
+    private string Backup => SavePath + ".corrupt-" + BackupStamp;
 
     private KeyValueStore Open(ISaveFileSystem? fileSystem = null) => new(_temp.Path, _log, _clock, fileSystem);
 
@@ -112,44 +116,107 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("Red", reopened.GetString("NAME", ""));
     }
 
-    public static TheoryData<string, byte[]> DamagedFiles => new()
+    public static TheoryData<string, byte[], int?, string?> UnparsableFiles => new()
     {
-        { "not JSON", Encoding.UTF8.GetBytes("gold=5") },
-        { "empty file", [] },
-        { "cut off", Encoding.UTF8.GetBytes(GoodSave[..30]) },
-        { "binary noise", [0xFF, 0xFE, 0x00, 0x13, 0x37] },
-        { "JSON null", Encoding.UTF8.GetBytes("null") },
-        { "newer format version", Encoding.UTF8.GetBytes(GoodSave.Replace("\"version\": 1", "\"version\": 2")) },
-        { "no version", Encoding.UTF8.GetBytes("""{ "ints": { "GOLD": 250 }, "strings": {} }""") },
-        { "no strings table", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 250 } }""") },
-        { "text in the ints", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": "lots" }, "strings": {} }""") },
-        { "int out of range", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 9999999999 }, "strings": {} }""") },
-        { "null string", Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 250 }, "strings": { "NAME": null } }""") },
-        { "trailing garbage", Encoding.UTF8.GetBytes(GoodSave + " }") },
+        // name, content, gold and name salvaged (null: nothing to salvage)
+        { "not JSON", Encoding.UTF8.GetBytes("gold=5"), null, null },
+        { "empty file", [], null, null },
+        { "cut off before any value", Encoding.UTF8.GetBytes(GoodSave[..30]), null, null },
+        { "binary noise", [0xFF, 0xFE, 0x00, 0x13, 0x37], null, null },
+        { "JSON null", Encoding.UTF8.GetBytes("null"), null, null },
+        { "a list where the tables belong", Encoding.UTF8.GetBytes("[250, \"Ace\"]"), null, null },
+        { "trailing garbage", Encoding.UTF8.GetBytes(GoodSave + " }"), 250, "Ace" },
+        { "cut off in the strings", Encoding.UTF8.GetBytes(GoodSave[..(GoodSave.IndexOf("Ace", StringComparison.Ordinal) + 1)]), 250, null },
+        { "a text that is not UTF-8", [.. Encoding.UTF8.GetBytes("""{ "version": 1, "ints": { "GOLD": 250 }, "strings": { "NAME": " """), 0xC3, 0x28, .. "\" } }"u8], 250, null },
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void Open_MovesDamagedFileAsideAndStartsFromDefaults_ForContent(string name, byte[] content)
+    [MemberData(nameof(UnparsableFiles))]
+    public void Open_KeepsAnUnparsableFileAsideWhole_AndSavesEveryValueThatCouldBeRead(
+        string name, byte[] content, int? gold, string? pilot)
     {
         File.WriteAllBytes(SavePath, content);
 
         using (var store = Open())
         {
-            Assert.Equal(-1, store.GetInt("GOLD", -1));
-            Assert.False(store.HasKey("NAME"), name);
-            store.SetInt("GOLD", 5);
+            Assert.True(gold == Stored(store.GetInt("GOLD", -1), -1), $"{name}: gold {store.GetInt("GOLD", -1)}");
+            Assert.True(pilot == store.GetString("NAME", null!), $"{name}: name {store.GetString("NAME", null!)}");
+            Assert.Equal((true, Backup, SaveHealth.Saving), (store.WasSalvaged, store.KeptAsidePath, store.Health));
         }
 
-        var backup = SavePath + ".corrupt-" + BackupStamp;
-        Assert.Equal(content, File.ReadAllBytes(backup));
+        Assert.Equal(content, File.ReadAllBytes(Backup));
         var line = Assert.Single(_log.Lines);
         Assert.Contains(SavePath, line);
-        Assert.Contains(backup, line);
-        // The fresh save is whole and readable without further complaint.
+        Assert.Contains(Backup, line);
+        // The salvage was written at once, whole, and reads back without further complaint.
         using var reopened = Open();
-        Assert.Equal(5, reopened.GetInt("GOLD", -1));
+        Assert.Equal((gold, pilot), (Stored(reopened.GetInt("GOLD", -1), -1), reopened.GetString("NAME", null!)));
+        Assert.False(reopened.WasSalvaged, name);
         Assert.Single(_log.Lines);
+    }
+
+    public static TheoryData<string, string, int?, string?, string?, bool> DamagedValues => new()
+    {
+        // name, file, gold and name read (null: the default), the key the log names (null: nothing logged), a value lost
+        { "byte-order mark in front", "\uFEFF" + GoodSave, 250, "Ace", null, false },
+        { "trailing commas", """{ "version": 1, "ints": { "GOLD": 250, }, "strings": { "NAME": "Ace", }, }""", 250, "Ace", null, false },
+        { "comments", "// hand-edited\n{ /* gold */ \"version\": 1, \"ints\": { \"GOLD\": 250 }, \"strings\": { \"NAME\": \"Ace\" } }", 250, "Ace", null, false },
+        { "gold written as text", """{ "version": 1, "ints": { "GOLD": "1234" }, "strings": { "NAME": "Ace" } }""", null, "Ace", "ints.GOLD", true },
+        { "gold with a fraction", """{ "version": 1, "ints": { "GOLD": 12.5 }, "strings": { "NAME": "Ace" } }""", null, "Ace", "ints.GOLD", true },
+        { "gold past the integer range", """{ "version": 1, "ints": { "GOLD": 2147483648 }, "strings": { "NAME": "Ace" } }""", null, "Ace", "ints.GOLD", true },
+        { "gold far past the range", """{ "version": 1, "ints": { "GOLD": 9999999999 }, "strings": { "NAME": "Ace" } }""", null, "Ace", "ints.GOLD", true },
+        { "gold as an object", """{ "version": 1, "ints": { "GOLD": { "v": 1 }, "BEST": 9 }, "strings": { "NAME": "Ace" } }""", null, "Ace", "ints.GOLD", true },
+        { "null string", """{ "version": 1, "ints": { "GOLD": 250 }, "strings": { "NAME": null } }""", 250, null, "strings.NAME", true },
+        { "number where a text belongs", """{ "version": 1, "ints": { "GOLD": 250 }, "strings": { "NAME": 7 } }""", 250, null, "strings.NAME", true },
+        { "ints table not a table", """{ "version": 1, "ints": [250], "strings": { "NAME": "Ace" } }""", null, "Ace", "ints table", true },
+        { "no strings table", """{ "version": 1, "ints": { "GOLD": 250 } }""", 250, null, null, false },
+        { "unknown entries ignored", """{ "version": 1, "later": { "x": [1] }, "ints": { "GOLD": 250 }, "strings": { "NAME": "Ace" } }""", 250, "Ace", null, false },
+        { "no version", """{ "ints": { "GOLD": 250 }, "strings": { "NAME": "Ace" } }""", 250, "Ace", "no format version", false },
+        { "version as text", """{ "version": "1", "ints": { "GOLD": 250 }, "strings": { "NAME": "Ace" } }""", 250, "Ace", "no format version", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void Open_SalvagesValueByValue_LeavingTheFileInPlace(
+        string name, string file, int? gold, string? pilot, string? loggedKey, bool valueLost)
+    {
+        File.WriteAllText(SavePath, file);
+
+        using var store = Open();
+
+        Assert.True(gold == Stored(store.GetInt("GOLD", -1), -1), $"{name}: gold {store.GetInt("GOLD", -1)}");
+        Assert.True(pilot == store.GetString("NAME", null!), $"{name}: name {store.GetString("NAME", null!)}");
+        Assert.True(store.CanSave, name);
+        Assert.Null(store.KeptAsidePath);
+        Assert.Equal([Path.GetFileName(SavePath)], Directory.GetFiles(_temp.Path).Select(Path.GetFileName));
+        if (loggedKey is null)
+        {
+            Assert.True(_log.Lines.Count == 0, $"{name}: {string.Join(" | ", _log.Lines)}");
+        }
+        else
+        {
+            Assert.Contains(loggedKey, Assert.Single(_log.Lines), StringComparison.Ordinal);
+        }
+
+        Assert.True(valueLost == store.WasSalvaged, name);
+    }
+
+    [Fact]
+    public void Open_KeepsTheReadableValuesButWritesNothing_WhenAnUnparsableFileCannotBeMovedAside()
+    {
+        var content = Encoding.UTF8.GetBytes(GoodSave + " }");
+        File.WriteAllBytes(SavePath, content);
+
+        using (var store = Open(new FaultyFileSystem { MoveFails = true }))
+        {
+            Assert.Equal((250, "Ace"), (store.GetInt("GOLD", -1), store.GetString("NAME", "")));
+            Assert.Equal((SaveHealth.SaveUnreadable, true, null), (store.Health, store.WasSalvaged, store.KeptAsidePath));
+            store.SetInt("GOLD", 5);
+            store.Flush();
+        }
+
+        Assert.Equal(content, File.ReadAllBytes(SavePath));
+        Assert.Contains("Read-only file system", Assert.Single(_log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -160,21 +227,9 @@ public sealed class KeyValueStoreTests : IDisposable
         File.WriteAllText(SavePath, "second damage");
         Open().Dispose();
 
-        Assert.Equal("first damage", File.ReadAllText(SavePath + ".corrupt-" + BackupStamp));
-        Assert.Equal("second damage", File.ReadAllText(SavePath + ".corrupt-" + BackupStamp + "-2"));
+        Assert.Equal("first damage", File.ReadAllText(Backup));
+        Assert.Equal("second damage", File.ReadAllText(Backup + "-2"));
         Assert.Equal(2, _log.Lines.Count);
-    }
-
-    [Fact]
-    public void Open_MovesUnreadableFileAside_WhenReadFails()
-    {
-        File.WriteAllText(SavePath, GoodSave);
-
-        using var store = Open(new FaultyFileSystem { ReadFails = true });
-
-        Assert.Equal(-1, store.GetInt("GOLD", -1));
-        Assert.Equal(GoodSave, File.ReadAllText(SavePath + ".corrupt-" + BackupStamp));
-        Assert.Contains("Input/output error", Assert.Single(_log.Lines));
     }
 
     [Theory]
@@ -222,11 +277,13 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains("No space left on device", Assert.Single(_log.Lines));
         Assert.Equal(GoodSave, File.ReadAllText(SavePath));
         Assert.False(File.Exists(TemporaryPath));
+        Assert.Equal((SaveHealth.WritesFailing, false), (store.Health, store.CanSave));
 
         disk.DiskFull = false;
         store.Flush();
 
         Assert.Equal(2, _log.Lines.Count); // the recovery is reported too
+        Assert.Equal((SaveHealth.Saving, true), (store.Health, store.CanSave));
         using var reopened = Open();
         Assert.Equal(999, reopened.GetInt("GOLD", -1));
         Assert.Equal("Ace", reopened.GetString("NAME", ""));

@@ -49,6 +49,9 @@ public sealed class MatchStage : IDisposable
         World = new TestWorld(random: random ?? new ScriptedDraws().Ints(2, 4, AdCounterStart));
         World.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)gameType);
         World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots));
+        // No save can ask for the crowded mode (it reads as free-for-all), so the stage picks the mode as the
+        // menu's switch does, after the scene is built and before its first frame.
+        GameStateManager.GAME_TYPE = gameType;
     }
 
     public TestWorld World { get; }

@@ -37,6 +37,24 @@ public sealed class MatchSceneRosterTests
         Assert.Equal(mode == GameStateManager.eGameType.OVER_CROWDED, MainLevelManager.instance.LocalPlayerAircraft is null);
     }
 
+    [Theory]
+    [InlineData("an aircraft past the list, a mode no menu offers", 99, 7, 0, GameStateManager.eGameType.FFA)]
+    [InlineData("a negative aircraft and mode", -1, -1, 0, GameStateManager.eGameType.FFA)]
+    [InlineData("one past the last aircraft, the crowded mode", AircraftList.Count, 3, 0, GameStateManager.eGameType.FFA)]
+    [InlineData("the last aircraft, four teams", AircraftList.Count - 1, 2, AircraftList.Count - 1, GameStateManager.eGameType.FOUR_TEAMS)]
+    public void MatchScene_FromAnySave_StartsAFullMatchInTheSavedAircraftOrTheStarter(
+        string because, int savedAircraft, int savedMode, int flown, GameStateManager.eGameType mode)
+    {
+        using var world = MatchScene.FromSave(savedMode, savedAircraft);
+        world.StepFrames(3);
+
+        var player = MainLevelManager.instance!.LocalPlayerAircraft as Skybrawl.Pilots.PlayerAircraft;
+        Assert.True(player is not null, because);
+        Assert.Same(CommonItems.instance!.Aircrafts[flown], player.myAircraftItem);
+        Assert.Equal(mode, GameStateManager.GAME_TYPE);
+        Assert.Equal(mode == GameStateManager.eGameType.FFA ? 9 : 12, MainLevelManager.instance.CreatedAircrafts.Count);
+    }
+
     // Aircraft start level, heading for the centre, and nothing in this match turns them yet.
     private static void AssertFacesTheOriginLevel(BaseAircraft aircraft)
     {

@@ -13,6 +13,9 @@ public sealed class MainMenuControlTests(MenuStage stage) : IClassFixture<MenuSt
     [InlineData(0, 1500, "FFA", "BEST:1500")]
     [InlineData(1, 0, "2 TEAMS", "BEST:0")] // a fresh player's best
     [InlineData(2, 42, "4 TEAMS", "BEST:42")]
+    [InlineData(3, 7, "FFA", "BEST:7")] // the crowded mode is offered by no menu
+    [InlineData(-1, 7, "FFA", "BEST:7")]
+    [InlineData(99, -20, "FFA", "BEST:0")] // and no match scores below 0
     public void Menu_OpensOnTheMainPanel_WithTheSavedModeAndBest(int savedMode, int savedBest, string mode, string best)
     {
         // Whatever an earlier scene left in the process-wide mode, the menu shows the saved one.
@@ -63,7 +66,7 @@ public sealed class MainMenuControlTests(MenuStage stage) : IClassFixture<MenuSt
         GameStateManager.GAME_TYPE = GameStateManager.eGameType.OVER_CROWDED;
         menu.RefreshGameMode();
         Assert.Equal("2 TEAMS", menu.txtGameMode!.Text);
-        Assert.Equal(3, CommonVariables.GetPlayerLastGameMode(store));
+        Assert.Equal(3, store.GetInt(CommonVariables.PLAYER_LAST_GAME_MODE, -1));
 
         stage.Tap(MenuNames.SwitchModeButton);
         Assert.Equal(GameStateManager.eGameType.FFA, GameStateManager.GAME_TYPE);

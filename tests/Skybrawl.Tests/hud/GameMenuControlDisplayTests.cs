@@ -1,4 +1,5 @@
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 
@@ -23,7 +24,7 @@ public sealed class GameMenuControlDisplayTests : IDisposable
         Menu.SetOutOfBorderCounting(2);
         Menu.StartBoost(new Boost());
         Menu.OnAbilityLaunched();
-        Menu.Steer(System.Numerics.Vector2.UnitX);
+        PlayerControls.Current.Stick.Steer(System.Numerics.Vector2.UnitX);
         GameMenuControl.ABILITY[1] = true;
         GameMenuControl.IS_FIRE_DOWN = true;
         _hud.StepFrames(5);

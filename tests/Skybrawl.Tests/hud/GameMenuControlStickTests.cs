@@ -1,11 +1,15 @@
 using System.Numerics;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Tests.Hud;
 
-/// <summary>The floating stick driven by touch 0, by a direction source, and in the point-to-steer scheme.</summary>
+/// <summary>
+/// The floating stick driven by touch 0, by a direction source, and in the point-to-steer scheme: what the player's
+/// controls answer and how the HUD draws them.
+/// </summary>
 public sealed class GameMenuControlStickTests
 {
     private const int Precision = 4;
@@ -13,6 +17,8 @@ public sealed class GameMenuControlStickTests
     private static readonly float Diagonal = MathF.Sqrt(0.5f);
 
     private static GameMenuControl Menu => HudStage.Menu;
+
+    private static StickSteering Stick => PlayerControls.Current.Stick;
 
     public static TheoryData<string, float, float, float, float> Drags => new()
     {
@@ -87,19 +93,19 @@ public sealed class GameMenuControlStickTests
     public void Steer_HoldsTheStickWithTheDirection_AndZeroLetsGo(string row, float sx, float sy, float x, float y)
     {
         using var hud = new HudStage();
-        Menu.Steer(new Vector2(sx, sy));
+        Stick.Steer(new Vector2(sx, sy));
         AssertDirection(new Vector2(x, y), row);
         hud.StepFrames(3);
         AssertDirection(new Vector2(x, y), row);
         Assert.True(GameMenuControl.IS_THUMB_DOWN, row);
         Assert.True(Menu.ThumbMain!.ActiveSelf, row);
 
-        Menu.Steer(Vector2.Zero);
+        Stick.Steer(Vector2.Zero);
 
         Assert.False(GameMenuControl.IS_THUMB_DOWN, row);
-        Assert.False(Menu.ThumbMain.ActiveSelf, row);
-        hud.StepFrames();
         Assert.Equal(Vector2.Zero, Menu.GetThumbDirection());
+        hud.StepFrames();
+        Assert.False(Menu.ThumbMain.ActiveSelf, row);
     }
 
     [Fact]
@@ -109,7 +115,8 @@ public sealed class GameMenuControlStickTests
         hud.Press(new Vector2(1000f, 200f));
         hud.Release();
 
-        Menu.Steer(Vector2.UnitX);
+        Stick.Steer(Vector2.UnitX);
+        hud.StepFrames();
 
         var ring = Menu.ThumbCircle!.ScreenPosition;
         Assert.InRange(ring.X, 0f, 400f);
@@ -120,12 +127,12 @@ public sealed class GameMenuControlStickTests
     public void Touch_OutranksAHeldDirection_AndHandsTheStickBackWhenItLifts()
     {
         using var hud = new HudStage();
-        Menu.Steer(Vector2.UnitY);
+        Stick.Steer(Vector2.UnitY);
 
         hud.Press(HudStage.OpenPoint);
         hud.MoveTo(HudStage.OpenPoint + new Vector2(50f, 0f));
         AssertDirection(Vector2.UnitX, "touch over keys");
-        Menu.Steer(-Vector2.UnitX);
+        Stick.Steer(-Vector2.UnitX);
         hud.StepFrames();
         AssertDirection(Vector2.UnitX, "a new key direction while the touch holds");
 
@@ -134,7 +141,7 @@ public sealed class GameMenuControlStickTests
         Assert.True(GameMenuControl.IS_THUMB_DOWN);
 
         hud.Press(HudStage.OpenPoint);
-        Menu.Steer(Vector2.Zero);
+        Stick.Steer(Vector2.Zero);
         hud.StepFrames();
         Assert.True(GameMenuControl.IS_THUMB_DOWN, "letting the keys go does not let go of the touch");
     }
@@ -163,7 +170,7 @@ public sealed class GameMenuControlStickTests
         var camera = hud.Engine.Cameras.Main!;
         var model = MainLevelManager.instance!.LocalPlayerAircraft!.ChildAirCraft!;
         model.Position = camera.Transform.Position + (camera.Transform.Forward * 40f);
-        Menu.PointToSteer = true;
+        PlayerControls.Current.IsPointToSteer = true;
         var seen = OnScreen(hud, model.Position);
 
         hud.Press(seen + new Vector2(200f, 0f));

@@ -12,7 +12,7 @@ namespace Skybrawl.Tests.Pilots;
 /// A free-for-all stage cleared down to the player, so a test sets up one situation (where the player flies, which
 /// aircraft are about, what landscape stands ahead) and reads what the autopilot makes of it from the HUD's stick.
 /// </summary>
-internal sealed class AutopilotStage : IDisposable
+public sealed class AutopilotStage : IDisposable
 {
     public AutopilotStage()
     {

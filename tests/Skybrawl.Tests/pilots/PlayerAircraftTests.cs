@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Graphics;
@@ -47,7 +48,7 @@ public sealed class PlayerAircraftTests
     {
         using var stage = new MatchStage();
         var (player, reference) = SteeringPair(stage);
-        GameMenuControl.instance!.Steer(new Vector2(x, y));
+        PlayerControls.Current.Stick.Steer(new Vector2(x, y));
         stage.World.StepFrames();
 
         Restart(startYaw, 0f, player, reference);

@@ -18,8 +18,11 @@ public sealed class AircraftFeatureTests
     [InlineData("damage grade 3, no level", eType.DAMAGE, "MinDamage", 3, 0, 5f)]
     [InlineData("damage grade 0, three levels", eType.DAMAGE, "MinDamage", 0, 3, 5f)]
     [InlineData("range grade 4, three levels", eType.RANGE, "MinRange", 4, 3, 36f)]
-    [InlineData("level saved above the cap is used as it stands", eType.SPEED, "MinSpeed", 0, 5, 11.0f)]
+    [InlineData("level saved above the cap counts as the cap", eType.SPEED, "MinSpeed", 0, 5, 10.0f)]
+    [InlineData("level saved below 0 counts as 0", eType.RANGE, "MinRange", 1, -2, 24f)]
     [InlineData("missing grade reads as grade 0", eType.HEALTH, "Missing", 4, 0, 20f)]
+    [InlineData("grade past the table reads as the top grade", eType.SPEED, "MinSpeed", 9, 0, 12.5f)]
+    [InlineData("negative grade reads as grade 0", eType.FIRE_RATE, "MinFireRate", -3, 1, 225f)]
     public void Getter_AddsLevelStepsToTheGradeStartValue(
         string because, eType kind, string gradeName, int grade, int level, float expected)
     {
@@ -58,7 +61,8 @@ public sealed class AircraftFeatureTests
     [InlineData("first damage step costs double", eType.DAMAGE, 0, 100, true, 1)]
     [InlineData("last damage step", eType.DAMAGE, 2, 200, true, 3)]
     [InlineData("damage at the cap", eType.DAMAGE, 3, 250, false, 3)]
-    [InlineData("range saved above the cap stays", eType.RANGE, 5, 300, false, 5)]
+    [InlineData("range saved above the cap is priced at the cap, and stays", eType.RANGE, 5, 200, false, 5)]
+    [InlineData("speed saved below 0 upgrades to level 1", eType.SPEED, -2, 50, true, 1)]
     [InlineData("health first step", eType.HEALTH, 0, 50, true, 1)]
     [InlineData("agility middle step", eType.AGILTY, 1, 100, true, 2)]
     [InlineData("fire rate middle step", eType.FIRE_RATE, 1, 100, true, 2)]

@@ -50,6 +50,61 @@ public sealed class CommonVariablesTests
         Assert.True(visible == CommonVariables.GetJoystickVisiblity(store), because);
     }
 
+    // The accessors are asked about a catalogue of this many aircraft.
+    private const int Aircraft = 4;
+
+    [Theory]
+    [InlineData("PREF_PLAYER_AIRCRAFT", 3, 3)] // the last aircraft
+    [InlineData("PREF_PLAYER_AIRCRAFT", 4, 0)] // one past the list: the starter
+    [InlineData("PREF_PLAYER_AIRCRAFT", 99, 0)]
+    [InlineData("PREF_PLAYER_AIRCRAFT", -1, 0)]
+    [InlineData("PLAYER_LAST_GAME_MODE", 2, 2)] // four teams
+    [InlineData("PLAYER_LAST_GAME_MODE", 3, 0)] // the crowded mode is no choice a player has
+    [InlineData("PLAYER_LAST_GAME_MODE", -1, 0)]
+    [InlineData("PLAYER_LAST_GAME_MODE", int.MaxValue, 0)]
+    [InlineData("PREF_HIGHSCORE", 120, 120)]
+    [InlineData("PREF_HIGHSCORE", -5, 0)]
+    [InlineData("JOYSTICK_VISIBILTY", 0, 0)]
+    [InlineData("JOYSTICK_VISIBILTY", 7, 1)] // no setting the game made: a player without a score sees the stick
+    [InlineData("JOYSTICK_VISIBILTY", -1, 1)]
+    [InlineData("MOST_KILL", 12, 12)]
+    [InlineData("MOST_KILL", -3, 0)]
+    [InlineData("TOTAL_KILL", int.MinValue, 0)]
+    [InlineData("STEERING_SCHEME", 1, 1)]
+    [InlineData("STEERING_SCHEME", 5, 0)]
+    [InlineData("IS_FIRST_GAME", 7, 0)] // any stored value means a start has passed
+    [InlineData("IS_FIRST_GAME", 1, 1)]
+    public void Accessor_ReadsASavedValueOnlyWithinItsRange(string key, int stored, int read)
+    {
+        using var test = new TestEngine();
+        var store = test.Engine.Store;
+        store.SetInt(key, stored);
+
+        var value = key switch
+        {
+            CommonVariables.PREF_PLAYER_AIRCRAFT => CommonVariables.GetPlayerAircraft(store, Aircraft),
+            CommonVariables.PLAYER_LAST_GAME_MODE => CommonVariables.GetPlayerLastGameMode(store),
+            CommonVariables.PREF_HIGHSCORE => CommonVariables.GetPlayerHighScore(store),
+            CommonVariables.JOYSTICK_VISIBILTY => CommonVariables.GetJoystickVisiblity(store) ? 1 : 0,
+            CommonVariables.MOST_KILL => CommonVariables.GetMostKill(store),
+            CommonVariables.TOTAL_KILL => CommonVariables.GetTotalKill(store),
+            CommonVariables.STEERING_SCHEME => CommonVariables.GetSteeringScheme(store),
+            _ => FirstGame(test),
+        };
+
+        Assert.True(read == value, $"{key} stored as {stored}: read {value}");
+        if (key != CommonVariables.IS_FIRST_GAME) // whose creation step stores 0 by design
+        {
+            Assert.Equal(stored, store.GetInt(key, 0)); // reading never rewrites the player's file
+        }
+    }
+
+    private static int FirstGame(TestEngine test)
+    {
+        test.Engine.CreateObject("Common").AddComponent<CommonVariables>();
+        return CommonVariables.isFirstGame ? 1 : 0;
+    }
+
     [Fact]
     public void KillCounters_KeepTheBestMatchAndTheRunningTotalApart()
     {

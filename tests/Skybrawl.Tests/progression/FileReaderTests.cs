@@ -53,20 +53,28 @@ public sealed class FileReaderTests
         Assert.Empty(test.Log.Lines);
     }
 
-    [Fact]
-    public void Grades_EachReadTheirOwnValueName()
-    {
-        using var test = new TestEngine();
-        var reader = Catalogues.Reader(
-            test.Engine,
-            "A5_MinRange=6\nA5_MinDamage=5\nA5_MinFireRate=4\nA5_MinAgility=3\nA5_MinHealth=2\nA5_MinSpeed=1\nA5_Price=700");
+    private static readonly string[] GradeNames = ["MinSpeed", "MinHealth", "MinAgility", "MinFireRate", "MinDamage", "MinRange"];
 
-        int[] grades =
+    [Theory]
+    [InlineData("MinSpeed")]
+    [InlineData("MinHealth")]
+    [InlineData("MinAgility")]
+    [InlineData("MinFireRate")]
+    [InlineData("MinDamage")]
+    [InlineData("MinRange")]
+    public void Grades_EachReadTheirOwnValueName(string marked)
+    {
+        // Every grade is 1 but the marked one, 3; the price sits among them.
+        using var test = new TestEngine();
+        var lines = GradeNames.Select(name => $"A5_{name}={(name == marked ? 3 : 1)}").Append("A5_Price=700");
+        var reader = Catalogues.Reader(test.Engine, string.Join("\n", lines));
+
+        int[] read =
         [
             reader.MinSpeed(5), reader.MinHealth(5), reader.MinAgility(5), reader.MinFireRate(5), reader.MinDamage(5),
             reader.MinRange(5), reader.Price(5),
         ];
-        Assert.Equal([1, 2, 3, 4, 5, 6, 700], grades);
+        Assert.Equal([.. GradeNames.Select(name => name == marked ? 3 : 1), 700], read);
     }
 
     [Theory]
@@ -88,6 +96,44 @@ public sealed class FileReaderTests
         Assert.Contains("A0_Price", logged, StringComparison.Ordinal);
         Assert.Contains(lineNumber, logged, StringComparison.Ordinal);
         Assert.Contains(lineText, logged, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("a whole number", "A0_Price=150", true)]
+    [InlineData("free", "A0_Price=0", true)]
+    [InlineData("no price line reads as free", "A0_Name=Scout", true)]
+    [InlineData("a commented-out bad price does not count", "A0_Price=1.5 // draft\nA0_Price=90", true)]
+    [InlineData("a decimal point", "A0_Price=1.5", false)]
+    [InlineData("letters", "A0_Price=cheap", false)]
+    [InlineData("beyond 32 bits", "A0_Price=99999999999", false)]
+    [InlineData("no '='", "A0_Price", false)]
+    public void IsForSale_IsFalseOnlyForAPriceLineThatHoldsNoWholeNumber(string because, string text, bool forSale)
+    {
+        using var test = new TestEngine();
+        var reader = Catalogues.Reader(test.Engine, text);
+
+        Assert.True(forSale == reader.IsForSale(0), because);
+        if (!forSale)
+        {
+            Assert.Equal(0, reader.Price(0));
+            Assert.Contains("not for sale", Assert.Single(test.Log.Lines), StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("one past the top", "A0_MinSpeed=5", 4)]
+    [InlineData("far past the top", "A0_MinSpeed=2147483647", 4)]
+    [InlineData("below 0", "A0_MinSpeed=-1", 0)]
+    [InlineData("far below 0", "A0_MinSpeed=-2147483648", 0)]
+    public void Grade_OutsideTheTable_IsLoggedAndBroughtToTheNearestGrade(string because, string text, int grade)
+    {
+        using var test = new TestEngine();
+        var reader = Catalogues.Reader(test.Engine, "A0_Name=Scout\n" + text);
+
+        Assert.True(grade == reader.MinSpeed(0), because);
+        var logged = Assert.Single(test.Log.Lines);
+        Assert.Contains("A0_MinSpeed on line 2", logged, StringComparison.Ordinal);
+        Assert.Contains($"read as {grade}", logged, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -27,12 +27,9 @@ public sealed class ShippedCatalogueTests
 
             var name = reader.Name(i);
             Assert.True(name.Length > 0 && name == name.Trim(), $"aircraft {i} has the name \"{name}\"");
-            int[] grades =
-            [
-                reader.MinSpeed(i), reader.MinHealth(i), reader.MinAgility(i), reader.MinFireRate(i),
-                reader.MinDamage(i), reader.MinRange(i),
-            ];
-            Assert.All(grades, grade => Assert.InRange(grade, 0, 4));
+            // The reader keeps a grade outside the table, or a price it cannot read, from harming play, but logs it.
+            _ = (reader.Price(i), reader.MinSpeed(i), reader.MinHealth(i), reader.MinAgility(i), reader.MinFireRate(i),
+                reader.MinDamage(i), reader.MinRange(i));
         }
 
         Assert.Empty(test.Log.Lines);

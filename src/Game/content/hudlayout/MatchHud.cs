@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Graphics;
@@ -23,13 +24,17 @@ public static class MatchHud
         var end = FullScreen(engine, "End Panel", canvas);
         managers.AddComponent<GameSceneMenuTransition>().Panels.AddRange([hud, pause, end]);
 
+        // Before the HUD, which then draws this frame's keys rather than the last frame's.
+        managers.AddComponent<DeviceControls>();
+
         var menu = HudPanel.Build(engine, hud, managers, sounds);
         menu.Scoreboard = ScoreboardLayout.Build(engine, hud);
         MenuPanels.Build(engine, pause, end, managers, sounds);
         FightReadouts.Build(engine, hud, managers, menu);
         managers.AddComponent<InGameAudioManager>().asFire = sounds.Gun;
         var notice = Widget(engine, "Steering Toast Area", hud, Top, new Vector2(0f, 120f), new Vector2(520f, 44f));
-        managers.AddComponent<MatchKeys>().txtToast = Text(engine, "Steering Toast", notice, string.Empty, 28f, Color.White);
+        managers.AddComponent<SteeringSchemeSetting>().txtToast = Text(engine, "Steering Toast", notice, string.Empty, 28f, Color.White);
+        managers.AddComponent<PauseRequests>();
     }
 
     private static SceneObject FullScreen(Engine engine, string name, SceneObject canvas)

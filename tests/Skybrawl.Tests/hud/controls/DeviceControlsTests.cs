@@ -1,15 +1,12 @@
 using System.Numerics;
-using Skybrawl.Content;
 using Skybrawl.Hud;
-using Skybrawl.Match;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Platform.Input;
-using Skybrawl.Platform.Widgets;
-using Skybrawl.Progression;
-using Skybrawl.Tests.Content;
 
-namespace Skybrawl.Tests.Hud;
+namespace Skybrawl.Tests.Hud.Controls;
 
-public sealed class MatchKeysTests
+/// <summary>The keyboard and gamepad in a match, through the default bindings: steering, the ability and pause.</summary>
+public sealed class DeviceControlsTests
 {
     private const float Diagonal = 0.70710678f;
 
@@ -37,11 +34,11 @@ public sealed class MatchKeysTests
     [MemberData(nameof(SteeringRows))]
     public void HeldDirection_HoldsTheStick_InThatScreenDirection(string because, Key[] keys, Vector2 stick, Vector2 expected)
     {
-        using var stage = new MatchKeysStage();
+        using var stage = new DeviceControlsStage();
 
         stage.Step(keys, stick);
 
-        var steered = MatchKeysStage.Hud.GetThumbDirection();
+        var steered = DeviceControlsStage.Hud.GetThumbDirection();
         Assert.True(GameMenuControl.IS_THUMB_DOWN, $"{because}: the stick is not held");
         Assert.True(Vector2.Distance(expected, steered) < 1e-4f, $"{because}: steered {steered}, not {expected}");
     }
@@ -50,13 +47,31 @@ public sealed class MatchKeysTests
     [MemberData(nameof(LetGoRows))]
     public void NoDirection_LetsGoOfTheStick_AfterAHeldOne(string because, Key[] keys, Vector2 stick)
     {
-        using var stage = new MatchKeysStage();
+        using var stage = new DeviceControlsStage();
         stage.Hold(Key.W);
 
         stage.Step(keys, stick);
 
         Assert.False(GameMenuControl.IS_THUMB_DOWN, because);
-        Assert.Equal(Vector2.Zero, MatchKeysStage.Hud.GetThumbDirection());
+        Assert.Equal(Vector2.Zero, DeviceControlsStage.Hud.GetThumbDirection());
+    }
+
+    [Fact]
+    public void Rebind_MovesAnActionToOtherKeysAndButtons_AndTheOldOnesNoLongerDoIt()
+    {
+        using var stage = new DeviceControlsStage();
+        DeviceControlsStage.Controls.Bindings.Rebind(new ActionBinding(ControlAction.SteerUp, [Key.Q], [GamepadButton.DPadUp]));
+
+        stage.Hold(Key.W);
+        var byOldKey = GameMenuControl.IS_THUMB_DOWN;
+        stage.Hold(Key.Q);
+        var byNewKey = DeviceControlsStage.Hud.GetThumbDirection();
+        stage.Idle();
+        stage.Step([], Vector2.Zero, GamepadButton.DPadUp);
+
+        Assert.False(byOldKey, "W still steers");
+        Assert.Equal(new Vector2(0f, 1f), byNewKey);
+        Assert.Equal(new Vector2(0f, 1f), DeviceControlsStage.Hud.GetThumbDirection());
     }
 
     [Theory]
@@ -65,7 +80,7 @@ public sealed class MatchKeysTests
     [InlineData("the gamepad's A", null, GamepadButton.A)]
     public void AbilityControl_PressesTheAbilityButton(string because, Key? key, GamepadButton? button)
     {
-        using var stage = new MatchKeysStage();
+        using var stage = new DeviceControlsStage();
 
         Press(stage, key, button);
 
@@ -75,7 +90,7 @@ public sealed class MatchKeysTests
     [Fact]
     public void AbilityKey_IsIgnoredWhilePaused_AndTakenOnceResumed()
     {
-        using var stage = new MatchKeysStage();
+        using var stage = new DeviceControlsStage();
         stage.Hold(Key.Escape);
         stage.Idle();
 
@@ -96,7 +111,7 @@ public sealed class MatchKeysTests
     [InlineData("the gamepad's Start", null, GamepadButton.Start)]
     public void PauseControl_PausesOnce_AndResumesOnTheNextPress(string because, Key? key, GamepadButton? button)
     {
-        using var stage = new MatchKeysStage();
+        using var stage = new DeviceControlsStage();
         var panels = GameSceneMenuTransition.instance!;
 
         Press(stage, key, button, heldFrames: 3);
@@ -110,63 +125,11 @@ public sealed class MatchKeysTests
             $"{because}: a second press left scale {stage.Engine.Time.Scale} on panel {panels.ActivePanel}");
     }
 
-    [Fact]
-    public void SchemeKey_SwitchesAndSavesTheMouseScheme_AndSaysSoBriefly()
-    {
-        using var stage = new MatchKeysStage();
-        var store = stage.Engine.Store;
-
-        stage.Hold(MatchKeys.SchemeKey);
-        var toast = Toast(stage.Engine);
-        var (pointing, savedPointing, toldPointing) = (MatchKeysStage.Hud.PointToSteer, CommonVariables.GetSteeringScheme(store), toast?.Text);
-        stage.Hold(MatchKeys.SchemeKey);
-        var heldDoesNotSwitchAgain = MatchKeysStage.Hud.PointToSteer;
-        stage.Idle();
-        stage.Hold(MatchKeys.SchemeKey);
-
-        Assert.True(pointing && heldDoesNotSwitchAgain);
-        Assert.Equal(CommonVariables.PointToSteerScheme, savedPointing);
-        Assert.Equal(MatchKeys.PointToSteerToast, toldPointing);
-        Assert.False(MatchKeysStage.Hud.PointToSteer);
-        Assert.Equal(CommonVariables.DragStickScheme, CommonVariables.GetSteeringScheme(store));
-        Assert.Equal(MatchKeys.DragStickToast, toast!.Text);
-        Assert.True(toast.SceneObject.ActiveInHierarchy, "the switch is not shown");
-        stage.Engine.Time.Scale = 0f;
-        for (var frame = 0; frame < 100; frame++)
-        {
-            stage.Idle();
-        }
-
-        Assert.False(toast.SceneObject.ActiveInHierarchy, "the notice outstayed its time, even with the match paused");
-    }
-
-    [Fact]
-    public void NewMatch_SteersWithTheSchemeChosenInTheLastOne()
-    {
-        using var world = MatchScene.Start(GameStateManager.eGameType.OVER_CROWDED);
-        world.StepFrames();
-        var first = GameMenuControl.instance!;
-        var keys = new InputFrame();
-        keys.SetKey(MatchKeys.SchemeKey, down: true);
-        world.Engine.Input.Apply(keys);
-        world.StepFrames();
-
-        world.Engine.Scenes.Load(GameScenes.Game);
-        world.StepFrames();
-
-        Assert.NotSame(first, GameMenuControl.instance);
-        Assert.True(GameMenuControl.instance!.PointToSteer);
-    }
-
-    private static void Press(MatchKeysStage stage, Key? key, GamepadButton? button, int heldFrames = 1)
+    private static void Press(DeviceControlsStage stage, Key? key, GamepadButton? button, int heldFrames = 1)
     {
         for (var frame = 0; frame < heldFrames; frame++)
         {
             stage.Step(key is { } k ? [k] : [], Vector2.Zero, button is { } b ? [b] : []);
         }
     }
-
-    private static Label? Toast(Platform.Engine engine) =>
-        engine.Roots.SelectMany(root => root.GetComponentsInChildren<Label>(true))
-            .FirstOrDefault(label => label.SceneObject.Name == "Steering Toast");
 }

@@ -1,9 +1,9 @@
 using Skybrawl.Platform.Storage;
 
-namespace Skybrawl.Platform.Tests.Storage;
+namespace Skybrawl.Testing;
 
-/// <summary>The real disk, with switches for the failures a player's machine can throw at a save.</summary>
-internal sealed class FaultyFileSystem : ISaveFileSystem
+/// <summary>The real disk, with switches for the failures a player's machine can throw at the files we keep.</summary>
+public sealed class FaultyFileSystem : ISaveFileSystem
 {
     /// <summary>Stands for the process dying: nothing in the store may catch it, so no clean-up code runs.</summary>
     public sealed class SimulatedCrashException : Exception;
@@ -17,6 +17,9 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
     public bool DiskFull { get; set; }
 
     public bool ReadFails { get; set; }
+
+    /// <summary>When set, renames fail as they do on a folder that has become read-only.</summary>
+    public bool MoveFails { get; set; }
 
     public int CompletedWrites { get; private set; }
 
@@ -43,7 +46,17 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
         CompletedWrites++;
     }
 
-    public void Move(string source, string destination, bool overwrite) => _disk.Move(source, destination, overwrite);
+    public void CreateAndRemove(string path) => _disk.CreateAndRemove(path);
+
+    public void Move(string source, string destination, bool overwrite)
+    {
+        if (MoveFails)
+        {
+            throw new IOException("Read-only file system");
+        }
+
+        _disk.Move(source, destination, overwrite);
+    }
 
     public void Delete(string path) => _disk.Delete(path);
 

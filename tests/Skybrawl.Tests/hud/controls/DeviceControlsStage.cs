@@ -1,20 +1,21 @@
 using System.Numerics;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Input;
 using Skybrawl.Tests.Support;
 
-namespace Skybrawl.Tests.Hud;
+namespace Skybrawl.Tests.Hud.Controls;
 
 /// <summary>
-/// A started match stage with the match's keys on it, and the host's side of the input: each step reports what is
+/// A started match stage, with the keyboard and gamepad feeding the player's controls, and the host's side of the input: each step reports what is
 /// held for one frame, the way the desktop host reads its devices before every tick.
 /// </summary>
-internal sealed class MatchKeysStage : IDisposable
+internal sealed class DeviceControlsStage : IDisposable
 {
     private readonly MatchStage _stage = new();
 
-    public MatchKeysStage()
+    public DeviceControlsStage()
     {
         _stage.Started();
     }
@@ -22,6 +23,8 @@ internal sealed class MatchKeysStage : IDisposable
     public Engine Engine => _stage.Engine;
 
     public static GameMenuControl Hud => GameMenuControl.instance!;
+
+    public static PlayerControls Controls => PlayerControls.Current;
 
     /// <summary>One frame with <paramref name="keys"/> held (a key held since the last step is not pressed again).</summary>
     public void Hold(params Key[] keys) => Step(keys, Vector2.Zero);
