@@ -12,7 +12,7 @@ namespace Skybrawl.Desktop.Hosting;
 /// </summary>
 internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
 {
-    public const string Headline = "Skybrawl is already running with this save.";
+    private const string Headline = "Skybrawl is already running with this save.";
 
     private const string FolderCaption = "Data folder: ";
 
@@ -28,6 +28,7 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
     private static readonly PlatformColor Background = PlatformColor.FromBytes(20, 36, 84);
     private static readonly PlatformColor Shadow = PlatformColor.FromBytes(0, 0, 0, 200);
 
+    // Never attached to a scene: the font draws a label from its text and style alone, as the widgets' renderer does.
     private readonly Label _headline = new()
     {
         Text = Headline, FontSize = 40f, Color = PlatformColor.FromBytes(255, 200, 40), ShadowColor = Shadow,

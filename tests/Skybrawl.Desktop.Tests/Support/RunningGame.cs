@@ -38,7 +38,7 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>
-    /// Kills the game itself as a crash or a power cut would, with no chance to flush or let go of anything, and
+    /// Kills the game itself as a crash would, with no chance to flush or let go of anything, and
     /// waits for what started it (xvfb-run, which then takes its display down as usual).
     /// </summary>
     public (int ExitCode, string Output) KillGame()
