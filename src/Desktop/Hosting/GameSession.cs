@@ -11,11 +11,10 @@ namespace Skybrawl.Desktop.Hosting;
 /// <summary>Builds the engine on the player's own services and starts the first scene, for either host.</summary>
 public static class GameSession
 {
-    /// <summary>The engine in its first scene, or the reason it cannot start (a scene name the game lacks).</summary>
-    public static (Engine? Engine, string? Error) Start(LaunchOptions options, INetworkReachability network) =>
-        Start(options, network, DataFolder.Resolve());
-
-    /// <summary>As <see cref="Start(LaunchOptions, INetworkReachability)"/>, with the save and log kept in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// The engine in its first scene, with the save and log kept in <paramref name="folder"/>, or the reason it cannot
+    /// start (a scene name the game lacks).
+    /// </summary>
     public static (Engine? Engine, string? Error) Start(LaunchOptions options, INetworkReachability network, string folder)
     {
         var clock = new SystemClock();

@@ -8,6 +8,7 @@ using Skybrawl.Desktop.Ui;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Hosting;
+using Skybrawl.Platform.Storage;
 
 namespace Skybrawl.Desktop.Hosting;
 
@@ -23,23 +24,41 @@ public sealed class WindowHost(LaunchOptions options)
     /// <summary>Exit code of a window run on a machine with no display.</summary>
     public const int NoDisplayExitCode = 1;
 
+    /// <summary>Exit code of a copy of the game started on a data folder that another copy plays from.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     /// <summary>A hitch (a dragged window, a breakpoint) must not fling aircraft across the arena.</summary>
     private const float MaxFrameSeconds = 0.1f;
 
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if (options.StatsPath is not null)
         {
-            Console.Error.WriteLine(problem);
+            // A measured run keeps its save in a throwaway folder of its own, which no other copy can be using.
+            return CanOpenWindow() ? MeasuredRun.InThrowawaySave(options, new SystemNetworkReachability(), Measure) : NoDisplayExitCode;
+        }
+
+        // Taken before the save is opened and let go only after the engine's last flush, so while this copy can
+        // write the player's record no other copy can.
+        var folder = Path.GetFullPath(DataFolder.Resolve());
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(AlreadyRunningScreen.Line(folder));
+            if (DisplayCheck.Problem() is null)
+            {
+                new AlreadyRunningScreen(folder, options).Show();
+            }
+
+            return AlreadyRunningExitCode;
+        }
+
+        if (!CanOpenWindow())
+        {
             return NoDisplayExitCode;
         }
 
-        if (options.StatsPath is not null)
-        {
-            return MeasuredRun.InThrowawaySave(options, new SystemNetworkReachability(), Measure);
-        }
-
-        var (engine, error) = GameSession.Start(options, new SystemNetworkReachability());
+        var (engine, error) = GameSession.Start(options, new SystemNetworkReachability(), folder);
         if (engine is null)
         {
             Console.Error.WriteLine(error);
@@ -48,8 +67,24 @@ public sealed class WindowHost(LaunchOptions options)
 
         using (engine)
         {
+            if (folderLock.Problem is { } problem)
+            {
+                engine.Device.Log.Write($"data folder: not locked ({problem}); a second copy of the game would not be stopped");
+            }
+
             return Open(engine, statistics: null);
         }
+    }
+
+    private static bool CanOpenWindow()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
+
+        return true;
     }
 
     private static TimeSpan SinceProcessStart()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Skybrawl.Desktop.Tests.Support;
+using Skybrawl.Platform.Storage;
 using Skybrawl.Testing;
 
 namespace Skybrawl.Desktop.Tests.Hosting;
@@ -35,6 +36,8 @@ public sealed class WindowRunTests
     public void WindowStatistics_DescribeTheRun_AndLeaveTheSaveAlone(string scene, string[] match)
     {
         using var folder = new TemporaryFolder();
+        // The player's own copy may be playing meanwhile: a measured run keeps to a throwaway save and needs no lock.
+        using var player = DataFolderLock.TryTake(folder.Path);
         var statsPath = folder.Combine("window.json");
         var clock = Stopwatch.StartNew();
 
@@ -68,7 +71,7 @@ public sealed class WindowRunTests
             Assert.Equal(JsonValueKind.Null, startup.ValueKind);
         }
 
-        Assert.False(File.Exists(Path.Combine(folder.Path, Skybrawl.Platform.Storage.KeyValueStore.FileName)), "a measured window run wrote into the player's save folder");
+        Assert.False(File.Exists(Path.Combine(folder.Path, KeyValueStore.FileName)), "a measured window run wrote into the player's save folder");
     }
 
     [Fact]
@@ -86,6 +89,8 @@ public sealed class WindowRunTests
     public void Headless_RunsTheGivenFramesOfTheMatch_WithNoDisplay()
     {
         using var folder = new TemporaryFolder();
+        // Beside a copy the player is running, in a throwaway save of its own.
+        using var player = DataFolderLock.TryTake(folder.Path);
 
         var (exitCode, output) = WindowRun.RunWithoutDisplay(folder.Path, "--headless", "--scene", "Game", "--frames", "90", "--seed", "3");
 

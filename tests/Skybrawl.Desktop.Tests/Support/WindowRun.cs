@@ -11,8 +11,6 @@ public static class WindowRun
 {
     public const string ScreenArguments = "-screen 0 1280x720x24";
 
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
-
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>On CI a missing virtual display is a broken machine, not a reason to skip.</summary>
@@ -26,8 +24,15 @@ public static class WindowRun
 
     public static (int ExitCode, string Output) Run(string dataFolder, params string[] gameArguments)
     {
+        using var game = Launch(dataFolder, gameArguments);
+        return game.WaitForExit();
+    }
+
+    /// <summary>Starts the game under its own virtual display and leaves it running.</summary>
+    public static RunningGame Launch(string dataFolder, params string[] gameArguments)
+    {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-        return Start(xvfbRun, ["-a", "-s", ScreenArguments, "dotnet", GameAssembly, .. gameArguments], dataFolder);
+        return new RunningGame(StartInfo(xvfbRun, ["-a", "-s", ScreenArguments, "dotnet", GameAssembly, .. gameArguments], dataFolder));
     }
 
     /// <summary>Runs the game with no display at all, as on a server or in a container.</summary>
@@ -47,11 +52,13 @@ public static class WindowRun
 
     private static (int ExitCode, string Output) Start(string program, string[] arguments, string dataFolder, Action<IDictionary<string, string?>>? environment = null)
     {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        using var game = new RunningGame(StartInfo(program, arguments, dataFolder, environment));
+        return game.WaitForExit();
+    }
+
+    private static ProcessStartInfo StartInfo(string program, string[] arguments, string dataFolder, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo(program);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -59,17 +66,7 @@ public static class WindowRun
 
         start.Environment["SKYBRAWL_DATA_DIR"] = dataFolder;
         environment?.Invoke(start.Environment);
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Limit}.");
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
+        return start;
     }
 
     private static void WithoutDisplay(IDictionary<string, string?> environment)
