@@ -16,7 +16,16 @@ public sealed partial class Engine : IDisposable
     public IAdsAndGameServices AdsAndGameServices { get; }
 
     /// <summary>Writes whatever the store still holds; the host calls it when the game closes.</summary>
-    public void Dispose() => Store.Dispose();
+    public void Dispose()
+    {
+        Store.Dispose();
+
+        // A closed engine answers for nobody: the thread's next engine-local read fails plainly instead of reading it.
+        if (t_current == this)
+        {
+            t_current = null;
+        }
+    }
 
     // At most one save write per frame, and never half way through one.
     private void EndOfFrameServices() => Store.Flush();
