@@ -16,7 +16,11 @@ public sealed partial class Engine : IDisposable
     public IAdsAndGameServices AdsAndGameServices { get; }
 
     /// <summary>Writes whatever the store still holds; the host calls it when the game closes.</summary>
-    public void Dispose() => Store.Dispose();
+    public void Dispose()
+    {
+        Store.Dispose();
+        ReleaseCurrent();
+    }
 
     // At most one save write per frame, and never half way through one.
     private void EndOfFrameServices() => Store.Flush();

@@ -60,6 +60,17 @@ public sealed class EngineLocalTests
         Assert.IsType<InvalidOperationException>(seen);
     }
 
+    [Fact]
+    public void Value_AfterTheCurrentEngineIsDisposed_Throws()
+    {
+        var engine = new TestEngine();
+        Counter.Value = 1;
+        engine.Dispose();
+
+        Assert.Null(Engine.Current);
+        Assert.Throws<InvalidOperationException>(() => Counter.Value);
+    }
+
     private sealed class Registrar : Component
     {
         protected internal override void OnCreate() => Counter.Value++;
