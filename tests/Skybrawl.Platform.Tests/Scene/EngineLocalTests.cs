@@ -1,4 +1,3 @@
-using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Testing;
 
