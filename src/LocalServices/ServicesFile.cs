@@ -6,8 +6,8 @@ using Skybrawl.Platform.Storage;
 namespace Skybrawl.LocalServices;
 
 /// <summary>
-/// The stand-in's own file beside the save, kept as carefully as the save: written to a durable temporary file and
-/// renamed over the old one, so a crash mid-write leaves the last good scores; read entry by entry, so damage costs
+/// The stand-in's own file beside the save, kept as carefully as the save: replaced the way the save is (see
+/// <see cref="ReplacingWrite"/>), so a crash mid-write leaves the last good scores; read entry by entry, so damage costs
 /// only what was damaged; kept aside whole when it cannot be parsed; and never written over when it is there but
 /// cannot be read. None of it stops the game.
 /// </summary>
@@ -17,7 +17,6 @@ internal sealed class ServicesFile(string path, ISaveFileSystem fileSystem, IDev
 
     private const string Untouched = "left it untouched; the leaderboards of this run are not saved over it";
 
-    private readonly string _temporaryPath = path + ".tmp";
     private bool _leftUntouched;
     private bool _writeFailing;
 
@@ -77,14 +76,7 @@ internal sealed class ServicesFile(string path, ISaveFileSystem fileSystem, IDev
         var bytes = JsonSerializer.SerializeToUtf8Bytes(content, ServicesFileJsonContext.Default.ServicesFileContent);
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                fileSystem.CreateDirectory(folder);
-            }
-
-            fileSystem.WriteAllBytesDurably(_temporaryPath, bytes);
-            fileSystem.Move(_temporaryPath, Path, overwrite: true);
+            ReplacingWrite.Write(fileSystem, Path, bytes);
             _writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,11 +17,17 @@ public sealed partial class Engine
     /// </summary>
     public static Engine? Current => t_current;
 
-    /// <summary>Makes this engine the thread's current one, as its frames and builds do by themselves.</summary>
-    public void MakeCurrent() => t_current = this;
-
     internal static Engine RequireCurrent() =>
         t_current ?? throw new InvalidOperationException("No engine is current on this thread: make or drive one first.");
+
+    // A closed engine stops answering for its thread, so a pooled thread does not keep its whole scene alive.
+    private void ReleaseCurrent()
+    {
+        if (t_current == this)
+        {
+            t_current = null;
+        }
+    }
 
     internal static int ReserveLocalSlot() => Interlocked.Increment(ref s_localSlots) - 1;
 

@@ -19,12 +19,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Store.Dispose();
-
-        // A closed engine answers for nobody: the thread's next engine-local read fails plainly instead of reading it.
-        if (t_current == this)
-        {
-            t_current = null;
-        }
+        ReleaseCurrent();
     }
 
     // At most one save write per frame, and never half way through one.

@@ -187,6 +187,7 @@ public sealed class ServicesFileTests : IDisposable
 
         Assert.Contains("No space left on device", Assert.Single(_log.Lines), StringComparison.Ordinal);
         Assert.Equal(ThreeProfiles, File.ReadAllText(FilePath));
+        Assert.False(File.Exists(FilePath + ".tmp"), "the half-written temporary file is left behind");
 
         disk.DiskFull = false;
         file.Write(content);

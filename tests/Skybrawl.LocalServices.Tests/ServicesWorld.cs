@@ -72,24 +72,21 @@ public sealed class ServicesWorld : IDisposable
             .First(o => o.Name == column).GetComponent<Label>()!.Text;
 
     /// <summary>Presses Esc for one frame and lets it go the next.</summary>
-    public void PressEscape()
-    {
-        _keys.SetKey(Key.Escape, down: true, pressed: true);
-        Engine.Input.Apply(_keys);
-        StepFrames();
-        _keys.SetKey(Key.Escape, down: false);
-        Engine.Input.Apply(_keys);
-        StepFrames();
-    }
+    public void PressEscape() => HoldForOneFrame(down => _keys.SetKey(Key.Escape, down, pressed: down));
 
     /// <summary>Presses the gamepad's B for one frame and lets it go the next.</summary>
     public void PressGamepadBack()
     {
         _keys.GamepadConnected = true;
-        _keys.SetButton(GamepadButton.B, down: true, pressed: true);
+        HoldForOneFrame(down => _keys.SetButton(GamepadButton.B, down, pressed: down));
+    }
+
+    private void HoldForOneFrame(Action<bool> set)
+    {
+        set(true);
         Engine.Input.Apply(_keys);
         StepFrames();
-        _keys.SetButton(GamepadButton.B, down: false);
+        set(false);
         Engine.Input.Apply(_keys);
         StepFrames();
     }

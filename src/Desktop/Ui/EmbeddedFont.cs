@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Skybrawl.Desktop.Ui;
 
 /// <summary>

@@ -23,7 +23,7 @@ internal sealed class SaveFile
     public SaveFile(string path, ISaveFileSystem fileSystem, IDeveloperLog log, IClock clock)
     {
         _path = path;
-        _temporaryPath = path + ".tmp";
+        _temporaryPath = ReplacingWrite.TemporaryPath(path);
         _fileSystem = fileSystem;
         _log = log;
         _clock = clock;
@@ -72,19 +72,16 @@ internal sealed class SaveFile
             : KeepAside(save);
     }
 
-    /// <summary>Writes beside the save and renames over it, so the old file stays whole until the new one is.</summary>
+    /// <summary>Replaces the save whole (see <see cref="ReplacingWrite"/>); false when the disk refused.</summary>
     public bool TryWrite(SaveFileContent content)
     {
         var bytes = JsonSerializer.SerializeToUtf8Bytes(content, SaveFileJsonContext.Default.SaveFileContent);
         try
         {
-            CreateFolder();
-            _fileSystem.WriteAllBytesDurably(_temporaryPath, bytes);
-            _fileSystem.Move(_temporaryPath, _path, overwrite: true);
+            ReplacingWrite.Write(_fileSystem, _path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDeleteTemporary();
             ReportWriteFailure(e);
             return false;
         }
@@ -106,7 +103,7 @@ internal sealed class SaveFile
     {
         try
         {
-            CreateFolder();
+            ReplacingWrite.CreateFolderOf(_fileSystem, _path);
             _fileSystem.CreateAndRemove(_temporaryPath);
             return save;
         }
@@ -136,15 +133,6 @@ internal sealed class SaveFile
         return Checked(new LoadedSave(save.Ints, save.Strings, SaveHealth.Saving, WasSalvaged: true, backup, NeedsWrite: true));
     }
 
-    private void CreateFolder()
-    {
-        var folder = Path.GetDirectoryName(_path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            _fileSystem.CreateDirectory(folder);
-        }
-    }
-
     // The engine flushes every frame; one line per run of failures is enough.
     private void ReportWriteFailure(Exception e)
     {
@@ -163,26 +151,13 @@ internal sealed class SaveFile
         }
 
         // Left by a write that never reached its rename: the save beside it is still the last good one.
-        if (TryDeleteTemporary())
+        if (ReplacingWrite.TryDelete(_fileSystem, _temporaryPath))
         {
             _log.Write($"Removed {_temporaryPath} left by an unfinished save write; {_path} is unchanged.");
         }
         else
         {
             _log.Write($"Could not remove {_temporaryPath} left by an unfinished save write; ignoring it.");
-        }
-    }
-
-    private bool TryDeleteTemporary()
-    {
-        try
-        {
-            _fileSystem.Delete(_temporaryPath);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
         }
     }
 }

@@ -1,4 +1,3 @@
-using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Testing;
 
@@ -63,9 +62,9 @@ public sealed class EngineLocalTests
     [Fact]
     public void Value_AfterTheCurrentEngineIsDisposed_Throws()
     {
-        var closed = new TestEngine();
-        Counter.Value = 5;
-        closed.Dispose();
+        var engine = new TestEngine();
+        Counter.Value = 1;
+        engine.Dispose();
 
         Assert.Null(Engine.Current);
         Assert.Throws<InvalidOperationException>(() => Counter.Value);
