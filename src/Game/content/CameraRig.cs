@@ -24,12 +24,21 @@ public static class CameraRig
     {
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        var back = HeightAboveFlight / MathF.Tan(PitchDegrees * MathF.PI / 180f);
-        cameraObject.Transform.Position = new Vector3(focus.X, flightHeight + HeightAboveFlight, focus.Y - back);
-        cameraObject.Transform.Rotation = Rotations.Euler(PitchDegrees, 0f, 0f);
+        Aim(cameraObject, focus, flightHeight, HeightAboveFlight, PitchDegrees);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.NearPlane = 1f;
         return cameraObject;
+    }
+
+    /// <summary>
+    /// Puts the camera <paramref name="height"/> above <paramref name="flightHeight"/>, pitched down by
+    /// <paramref name="pitchDegrees"/>, and back far enough that the middle of the picture falls on <paramref name="focus"/>.
+    /// </summary>
+    public static void Aim(SceneObject cameraObject, Vector2 focus, float flightHeight, float height, float pitchDegrees)
+    {
+        var back = height / MathF.Tan(pitchDegrees * MathF.PI / 180f);
+        cameraObject.Transform.Position = new Vector3(focus.X, flightHeight + height, focus.Y - back);
+        cameraObject.Transform.Rotation = Rotations.Euler(pitchDegrees, 0f, 0f);
     }
 }

@@ -8,7 +8,6 @@ using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
-using Skybrawl.Progression;
 
 namespace Skybrawl.Content;
 
@@ -71,9 +70,7 @@ public static class MainMenuBackdrop
     private static void AddCamera(Engine engine)
     {
         var camera = CameraRig.Add(engine, CameraFocus, ArenaSet.FlightHeight);
-        var back = CameraHeight / MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
-        camera.Transform.Position = new Vector3(CameraFocus.X, ArenaSet.FlightHeight + CameraHeight, CameraFocus.Y - back);
-        camera.Transform.Rotation = Rotations.Euler(CameraPitchDegrees, 0f, 0f);
+        CameraRig.Aim(camera, CameraFocus, ArenaSet.FlightHeight, CameraHeight, CameraPitchDegrees);
         camera.GetComponent<Camera>()!.FieldOfView = CameraFieldOfView;
     }
 

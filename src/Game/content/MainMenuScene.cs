@@ -5,7 +5,6 @@ using Skybrawl.Platform;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Content.MenuLayout.MenuWidgets;
-using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content;
 

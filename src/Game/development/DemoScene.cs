@@ -30,8 +30,6 @@ public static class DemoScene
     /// <summary>Where the magenta marker sits: on world +x, so a mirrored picture is obvious at a glance.</summary>
     public static Vector3 MarkerPosition => new(30f, FlightHeight, 0f);
 
-    public static Color SeaColor => new(0.12f, 0.42f, 0.62f);
-
     public static Color MarkerColor => new(1f, 0.1f, 0.75f);
 
     public static void Build(Engine engine)
@@ -53,7 +51,7 @@ public static class DemoScene
 
     public static void AddSea(Engine engine)
     {
-        var sea = new MeshBuilder().Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f)), SeaColor);
+        var sea = new MeshBuilder().Box(MeshBuilder.Place(new Vector3(0f, -0.5f, 0f), new Vector3(600f, 1f, 600f)), IslandColors.OpenSea);
         Show(engine.CreateObject("Sea"), sea.Build("sea"));
     }
 

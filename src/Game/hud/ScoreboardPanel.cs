@@ -52,7 +52,7 @@ public sealed class ScoreboardPanel : Component
     /// <summary>Redraws the rows from a ranking, best first; ignored once the player has no aircraft or no record in it.</summary>
     public void Refresh(IReadOnlyList<PointOwner> ordered)
     {
-        if (MainLevelManager.instance?.LocalPlayerAircraft is not { SceneObject: { IsAlive: true, IsDestroyPending: false } } player)
+        if (MainLevelManager.instance?.LocalPlayerAircraft is not { IsLive: true } player)
         {
             return;
         }

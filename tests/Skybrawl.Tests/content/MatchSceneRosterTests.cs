@@ -3,7 +3,6 @@ using Skybrawl.Aircraft;
 using Skybrawl.Content;
 using Skybrawl.Match;
 using Skybrawl.Progression;
-using Skybrawl.Testing;
 using Skybrawl.Weapons;
 
 namespace Skybrawl.Tests.Content;

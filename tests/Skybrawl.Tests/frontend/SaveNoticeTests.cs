@@ -2,7 +2,6 @@ using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
-using Skybrawl.Platform.Storage;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Testing;
 using Skybrawl.Tests.Hud;

@@ -17,6 +17,9 @@ public sealed class SceneFlowTests
 
         var names = world.Engine.Scenes.Scenes.Select(scene => scene.Name).ToArray();
         Assert.Equal([GameScenes.Loading, GameScenes.Main, GameScenes.Game], names);
+
+        // The command line takes a scene's name from the list the game hands out, so it must be the one registered.
+        Assert.Equal(GameScenes.Names, names);
         Assert.Equal(GameScenes.Main, names[LoadingScene.MainMenuPosition]);
         Assert.DoesNotContain(DevelopmentScenes.Demo, names);
         Assert.DoesNotContain(DevelopmentScenes.Hangar, names);

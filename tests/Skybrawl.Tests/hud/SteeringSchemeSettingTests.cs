@@ -65,6 +65,22 @@ public sealed class SteeringSchemeSettingTests
         Assert.True(IsPointToSteer);
     }
 
+    [Theory]
+    [InlineData(CommonVariables.DragStickScheme, false)]
+    [InlineData(CommonVariables.PointToSteerScheme, true)]
+    public void MatchStart_SteersWithTheSavedScheme_AndAnnouncesNoSwitch(int saved, bool pointing)
+    {
+        using var world = MatchScene.FromSave((int)GameStateManager.eGameType.FFA);
+        CommonVariables.SetSteeringScheme(world.Engine.Store, saved);
+
+        // The controls outlive a match, so only the save can decide: they are left pointing the other way.
+        PlayerControls.Current.IsPointToSteer = !pointing;
+        world.StepFrames(2);
+
+        Assert.Equal(pointing, IsPointToSteer);
+        Assert.False(Toast(world.Engine)!.SceneObject.ActiveInHierarchy, "a match start is no switch to announce");
+    }
+
     private static Label? Toast(Platform.Engine engine) =>
         engine.Roots.SelectMany(root => root.GetComponentsInChildren<Label>(true))
             .FirstOrDefault(label => label.SceneObject.Name == "Steering Toast");

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Skybrawl.Aircraft;
 using Skybrawl.Match;
 using Skybrawl.Tests.Support;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
-using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Maths;

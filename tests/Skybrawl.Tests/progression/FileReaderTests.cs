@@ -1,4 +1,3 @@
-using Skybrawl.Progression;
 using Skybrawl.Testing;
 
 namespace Skybrawl.Tests.Progression;

@@ -102,7 +102,7 @@ public sealed class SvcAdvertisingManagerTests
         None,
         Open,
 
-        /// <summary>A market of another engine, which a stale static instance still names.</summary>
+        /// <summary>A market open in another engine at the same time: this engine's payout must leave it alone.</summary>
         OfAnotherEngine,
     }
 

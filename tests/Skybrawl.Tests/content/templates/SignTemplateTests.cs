@@ -3,7 +3,6 @@ using Skybrawl.Aircraft;
 using Skybrawl.Content;
 using Skybrawl.Content.Models;
 using Skybrawl.Content.Templates;
-using Skybrawl.Platform;
 using Skybrawl.Platform.Input;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
