@@ -1,4 +1,5 @@
 using Skybrawl.Platform;
+using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Progression;
 
@@ -7,8 +8,15 @@ public interface IMarketAircraftMenu
 {
     private static readonly EngineLocal<IMarketAircraftMenu?> Instance = new();
 
-    /// <summary>The market panel of the current engine; a panel registers itself in its creation step.</summary>
-    static IMarketAircraftMenu? instance { get => Instance.Value; set => Instance.Value = value; }
+    /// <summary>
+    /// The market panel of the current engine's scene, registered by its creation step; none once that scene has
+    /// gone, so the progression code never redraws a panel nobody sees.
+    /// </summary>
+    static IMarketAircraftMenu? instance
+    {
+        get => Instance.Value is Component { IsLive: false } ? null : Instance.Value;
+        set => Instance.Value = value;
+    }
 
     /// <summary>Binds the market tiles to the aircraft list, once its entries are initialised.</summary>
     void InitializeItems();

@@ -138,4 +138,20 @@ public sealed class CommonVariablesTests
 
         Assert.Equal([50], seen);
     }
+
+    [Fact]
+    public void AddGold_LeavesAMarketWhoseSceneHasGone()
+    {
+        using var test = new TestEngine();
+        var panel = test.Engine.CreateObject("Market panel");
+        var redrawn = 0;
+        panel.AddComponent<RecordingMarket>().OnSetGoldText = () => redrawn++;
+        var common = test.Engine.CreateObject("Common").AddComponent<CommonVariables>();
+        test.Engine.Destroy(panel);
+        test.Engine.Tick(1d / 60d);
+
+        common.AddGold(20);
+
+        Assert.Equal((0, 20), (redrawn, CommonVariables.GetGold(test.Engine.Store)));
+    }
 }
