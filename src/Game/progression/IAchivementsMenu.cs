@@ -9,8 +9,8 @@ public interface IAchivementsMenu
     private static readonly EngineLocal<IAchivementsMenu?> Instance = new();
 
     /// <summary>
-    /// The challenges panel of the current engine's scene, registered by its creation step; none once that scene has gone, so
-    /// the progression code never redraws a panel nobody sees.
+    /// The challenges panel of the current engine's scene, registered by its creation step; none once that scene
+    /// has gone, so the progression code never redraws a panel nobody sees.
     /// </summary>
     static IAchivementsMenu? instance
     {
