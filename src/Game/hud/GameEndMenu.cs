@@ -1,6 +1,6 @@
-using Skybrawl.Platform;
 using System.Globalization;
 using Skybrawl.Frontend;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Services;

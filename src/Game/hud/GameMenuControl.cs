@@ -1,8 +1,8 @@
-using Skybrawl.Platform;
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Hud.Controls;
 using Skybrawl.Match;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;

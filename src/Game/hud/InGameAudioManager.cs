@@ -1,6 +1,6 @@
+using Skybrawl.Platform;
 using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Scene;
-using Skybrawl.Platform;
 
 namespace Skybrawl.Hud;
 

@@ -1,5 +1,5 @@
-using Skybrawl.Platform.Scene;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Hud;
 

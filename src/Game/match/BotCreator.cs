@@ -1,7 +1,7 @@
-using Skybrawl.Platform;
 using System.Globalization;
 using System.Numerics;
 using Skybrawl.Aircraft;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
 

@@ -1,5 +1,5 @@
-using Skybrawl.Platform;
 using System.Numerics;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
 

@@ -1,7 +1,7 @@
-using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
 using Skybrawl.Progression;

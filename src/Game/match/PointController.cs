@@ -1,7 +1,7 @@
 using Skybrawl.Hud;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
-using Skybrawl.Platform;
 
 namespace Skybrawl.Match;
 

@@ -1,8 +1,8 @@
 using Skybrawl.Match;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Storage;
-using Skybrawl.Platform;
 
 namespace Skybrawl.Progression;
 

@@ -1,5 +1,5 @@
-using Skybrawl.Platform;
 using System.Globalization;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Progression;

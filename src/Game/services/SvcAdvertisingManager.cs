@@ -1,6 +1,6 @@
 using Skybrawl.Frontend;
-using Skybrawl.Platform.Scene;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Services;

@@ -1,6 +1,6 @@
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
-using Skybrawl.Platform;
 using Skybrawl.Progression;
 
 namespace Skybrawl.Services;

@@ -1,6 +1,6 @@
-using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Match;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Weapons;

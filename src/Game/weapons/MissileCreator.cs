@@ -1,7 +1,7 @@
-using Skybrawl.Platform;
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Match;
+using Skybrawl.Platform;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 
