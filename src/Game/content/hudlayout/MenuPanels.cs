@@ -56,6 +56,9 @@ public static class MenuPanels
         var endMenu = managers.AddComponent<GameEndMenu>();
         BuildPause(engine, pause, pauseMenu, endMenu, sounds);
         BuildEnd(engine, end, endMenu, sounds);
+        // Both cards can be worked with the keys and the pad; Esc stays the pause key's, so neither takes it.
+        pause.AddComponent<MenuLayer>();
+        end.AddComponent<MenuLayer>();
     }
 
     private static void BuildPause(Engine engine, SceneObject panel, PauseMenuControl pauseMenu, GameEndMenu endMenu, GameSounds sounds)
