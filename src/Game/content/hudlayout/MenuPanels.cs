@@ -43,7 +43,7 @@ public static class MenuPanels
 
     private const string LeavingNote = "Leaving ends the match: coins of this match are lost";
 
-    private static readonly Vector2 PauseCard = new(460f, 470f);
+    private static readonly Vector2 PauseCard = new(460f, 504f);
     private static readonly Vector2 StackedButton = new(320f, 72f);
     // The end card: the way on spans the card, the two ways elsewhere share the row under it.
     private static readonly Vector2 EndCard = new(640f, 620f);
@@ -78,7 +78,7 @@ public static class MenuPanels
         });
 
         // Only the end of a match saves its coins; said here, a player who leaves early is not surprised by it.
-        Paragraph(engine, PauseLeavingNote, card, new Vector2(0f, 388f), PauseCard.X - 80f, LeavingNote, 20f, Caption);
+        Paragraph(engine, PauseLeavingNote, card, new Vector2(0f, 426f), PauseCard.X - 80f, LeavingNote, 20f, Caption);
     }
 
     private static void BuildEnd(Engine engine, SceneObject panel, GameEndMenu endMenu, GameSounds sounds)
