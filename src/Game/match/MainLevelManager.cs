@@ -94,13 +94,13 @@ public sealed class MainLevelManager : Component
 
         if (isBotsOnly)
         {
-            CameraFollow.instance!.TargetTransform = BotCreator.instance!.CreateBot(PlayerTeam).Transform;
+            CameraFollow.instance!.StartOn(BotCreator.instance!.CreateBot(PlayerTeam).Transform);
         }
         else
         {
             var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
             LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
-            CameraFollow.instance!.TargetTransform = player.Transform;
+            CameraFollow.instance!.StartOn(player.Transform);
         }
 
         foreach (var team in roster)
