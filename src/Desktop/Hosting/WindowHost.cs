@@ -151,7 +151,7 @@ public sealed class WindowHost(LaunchOptions options)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         var presented = Stopwatch.GetTimestamp();
-        while (!stopRequested && !Raylib.WindowShouldClose())
+        while (!stopRequested && !engine.IsQuitRequested && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
