@@ -5,7 +5,8 @@ namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
 /// The material every mesh is drawn with: the baked vertex colours times the tint, fading into the sky colour
-/// with distance from the camera, so the far edge of the arena softens instead of ending in a hard line.
+/// with distance from the camera, so the far edge of the arena softens instead of ending in a hard line. Fixed
+/// scenery is also seen through where it would hide what the camera is there to show (<see cref="SightLines"/>).
 /// </summary>
 internal sealed unsafe class FogMaterial : IDisposable
 {
@@ -14,11 +15,14 @@ internal sealed unsafe class FogMaterial : IDisposable
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         out vec4 fragColor;
         out float fragDepth;
+        out vec3 fragWorld;
         void main()
         {
             fragColor = vertexColor;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // w is the distance along the view axis for a perspective projection.
             fragDepth = gl_Position.w;
@@ -29,12 +33,58 @@ internal sealed unsafe class FogMaterial : IDisposable
         #version 330
         in vec4 fragColor;
         in float fragDepth;
+        in vec3 fragWorld;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int scenery;
+        uniform vec3 eye;
+        uniform vec2 nearRange;
+        uniform vec3 sightShape;
+        uniform float sightFloor;
+        uniform int sightCount;
+        uniform vec3 sights[16];
         out vec4 finalColor;
+
+        const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+
+        // How much of the scenery is kept here: all of it, but thinner near the camera and where it stands in front
+        // of a sight (a cone from the camera round the line to it, above the sight's height).
+        float sceneryOpacity()
+        {
+            float opacity = smoothstep(nearRange.x, nearRange.y, distance(fragWorld, eye));
+            if (fragWorld.y < sightFloor)
+            {
+                return opacity;
+            }
+
+            vec3 fromEye = fragWorld - eye;
+            for (int i = 0; i < sightCount; i++)
+            {
+                vec3 toSight = sights[i] - eye;
+                float along = dot(fromEye, toSight) / dot(toSight, toSight);
+                if (along > 0.0 && along < 1.0 && fragWorld.y > sights[i].y + sightShape.z)
+                {
+                    float off = distance(fromEye, toSight * along) / along;
+                    opacity = min(opacity, mix(0.25, 1.0, smoothstep(sightShape.x, sightShape.y, off)));
+                }
+            }
+
+            return opacity;
+        }
+
         void main()
         {
+            // Seen through by an ordered dither: no sorting, and what is behind shows through the gaps.
+            if (scenery == 1)
+            {
+                ivec2 cell = ivec2(gl_FragCoord.xy) % 4;
+                if (sceneryOpacity() <= (dither[cell.y * 4 + cell.x] + 0.5) / 16.0)
+                {
+                    discard;
+                }
+            }
+
             vec4 color = fragColor * colDiffuse;
             float fog = smoothstep(fogRange.x, fogRange.y, fragDepth);
             finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
@@ -51,7 +101,10 @@ internal sealed unsafe class FogMaterial : IDisposable
         _material.Shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _fogColorLocation = Raylib.GetShaderLocation(_material.Shader, "fogColor");
         _fogRangeLocation = Raylib.GetShaderLocation(_material.Shader, "fogRange");
+        SightLines = new SightLines(_material.Shader);
     }
+
+    public SightLines SightLines { get; }
 
     /// <summary>Fog starts at <paramref name="start"/> along the view axis and is complete at <paramref name="end"/>.</summary>
     public void SetFog(Platform.Graphics.Color color, float start, float end)
@@ -61,8 +114,10 @@ internal sealed unsafe class FogMaterial : IDisposable
     }
 
     /// <param name="model">Row-vector local-to-world matrix, as our transforms give it.</param>
-    public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint)
+    /// <param name="scenery">Fixed scenery, which is seen through where it stands in the way.</param>
+    public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint, bool scenery)
     {
+        SightLines.SetScenery(scenery);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(tint);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }

@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
         _drawList.Collect(engine, camera);
         _material ??= new FogMaterial();
         _material.SetFog(camera.ClearColor, FogStart, FogEnd);
+        _material.SightLines.Set(camera.Transform.Position, camera.Sights);
 
         var aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
         var worldToClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, aspect);
@@ -132,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
                 SetBlending(blending);
             }
 
-            _material!.Draw(piece.Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
+            _material!.Draw(piece.Mesh, renderer.Transform.LocalToWorld, renderer.Tint, renderer.SceneObject.IsStatic);
         }
 
         SetBlending(true);
@@ -149,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
             var gpu = _translucentMeshes.Get(mesh);
             if (ClipCulling.MayShow(localToWorld * worldToClip, mesh.BoundsMin, mesh.BoundsMax))
             {
-                _material!.Draw(gpu.Mesh, localToWorld, renderer.Tint);
+                _material!.Draw(gpu.Mesh, localToWorld, renderer.Tint, renderer.SceneObject.IsStatic);
             }
         }
     }

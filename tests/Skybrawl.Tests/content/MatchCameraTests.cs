@@ -34,7 +34,7 @@ public sealed class MatchCameraTests
         var onScreen = camera.WorldToViewport(player.Transform.Position, 16f / 9f);
         Assert.InRange(onScreen.X, 0.49f, 0.51f);
         Assert.InRange(onScreen.Y, 0.49f, 0.51f);
-        Assert.Equal(player.Transform.Position, camera.Focus);
+        Assert.Equal(player.Transform.Position, camera.Sights[0]);
     }
 
     [Fact]
@@ -54,6 +54,10 @@ public sealed class MatchCameraTests
         Assert.InRange(onScreen.X, 0.49f, 0.51f);
         Assert.InRange(onScreen.Y, 0.49f, 0.51f);
         Assert.Equal(height, camera.Transform.Position.Y);
-        Assert.Equal(wreck, camera.Focus);
+        Assert.Equal(wreck, camera.Sights[0]);
+
+        // Behind it every aircraft still flying, none of which rock may hide either.
+        var flying = MainLevelManager.instance.CreatedAircrafts.Select(aircraft => aircraft.Transform.Position);
+        Assert.Equal(flying, camera.Sights.Skip(1));
     }
 }
