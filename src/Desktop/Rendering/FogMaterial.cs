@@ -37,7 +37,27 @@ internal sealed unsafe class FogMaterial : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int scenery;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = fragColor * colDiffuse;
+            float fog = smoothstep(fogRange.x, fogRange.y, fragDepth);
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+        """;
+
+    /// <summary>
+    /// The same, for scenery that may stand in the way: it drops fragments, which keeps a software renderer from
+    /// testing depth before shading, so it is used only for the pieces that can need it.
+    /// </summary>
+    private const string SeeThroughFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        in float fragDepth;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         uniform vec3 eye;
         uniform vec2 nearRange;
         uniform vec3 sightShape;
@@ -76,13 +96,10 @@ internal sealed unsafe class FogMaterial : IDisposable
         void main()
         {
             // Seen through by an ordered dither: no sorting, and what is behind shows through the gaps.
-            if (scenery == 1)
+            ivec2 cell = ivec2(gl_FragCoord.xy) % 4;
+            if (sceneryOpacity() <= (dither[cell.y * 4 + cell.x] + 0.5) / 16.0)
             {
-                ivec2 cell = ivec2(gl_FragCoord.xy) % 4;
-                if (sceneryOpacity() <= (dither[cell.y * 4 + cell.x] + 0.5) / 16.0)
-                {
-                    discard;
-                }
+                discard;
             }
 
             vec4 color = fragColor * colDiffuse;
@@ -91,17 +108,16 @@ internal sealed unsafe class FogMaterial : IDisposable
         }
         """;
 
-    private readonly int _fogColorLocation;
-    private readonly int _fogRangeLocation;
-    private Material _material;
+    private readonly (Shader Shader, int Color, int Range)[] _fog;
+    private Material _plain;
+    private Material _seeThrough;
 
     public FogMaterial()
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        _fogColorLocation = Raylib.GetShaderLocation(_material.Shader, "fogColor");
-        _fogRangeLocation = Raylib.GetShaderLocation(_material.Shader, "fogRange");
-        SightLines = new SightLines(_material.Shader);
+        _plain = Load(FragmentShader);
+        _seeThrough = Load(SeeThroughFragmentShader);
+        _fog = [FogLocations(_plain.Shader), FogLocations(_seeThrough.Shader)];
+        SightLines = new SightLines(_seeThrough.Shader);
     }
 
     public SightLines SightLines { get; }
@@ -109,19 +125,36 @@ internal sealed unsafe class FogMaterial : IDisposable
     /// <summary>Fog starts at <paramref name="start"/> along the view axis and is complete at <paramref name="end"/>.</summary>
     public void SetFog(Platform.Graphics.Color color, float start, float end)
     {
-        Raylib.SetShaderValue(_material.Shader, _fogColorLocation, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_material.Shader, _fogRangeLocation, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        foreach (var (shader, colorLocation, rangeLocation) in _fog)
+        {
+            Raylib.SetShaderValue(shader, colorLocation, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, rangeLocation, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        }
     }
 
     /// <param name="model">Row-vector local-to-world matrix, as our transforms give it.</param>
-    /// <param name="scenery">Fixed scenery, which is seen through where it stands in the way.</param>
-    public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint, bool scenery)
+    /// <param name="seeThrough">Scenery that may stand in the way (<see cref="SightLines.MayStandInTheWay"/>).</param>
+    public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint, bool seeThrough)
     {
-        SightLines.SetScenery(scenery);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(tint);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        var material = seeThrough ? _seeThrough : _plain;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(tint);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
     }
 
-    // Unloading the material also unloads its shader.
-    public void Dispose() => Raylib.UnloadMaterial(_material);
+    private static (Shader, int, int) FogLocations(Shader shader) =>
+        (shader, Raylib.GetShaderLocation(shader, "fogColor"), Raylib.GetShaderLocation(shader, "fogRange"));
+
+    private static Material Load(string fragmentShader)
+    {
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
+        return material;
+    }
+
+    // Unloading a material also unloads its shader.
+    public void Dispose()
+    {
+        Raylib.UnloadMaterial(_plain);
+        Raylib.UnloadMaterial(_seeThrough);
+    }
 }

@@ -5,7 +5,7 @@ namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
 /// What the fog material needs to see through fixed scenery: the camera's position and the points it must keep in
-/// sight (<see cref="Platform.Scene.Camera.Sights"/>), set once a frame, and whether the mesh being drawn is scenery.
+/// sight (<see cref="Platform.Scene.Camera.Sights"/>), set once a frame, and which pieces can stand in the way.
 /// Scenery thins out near the camera, where a rock top it passes over would fill the picture, and wherever it rises
 /// between the camera and a sight: a tall spire or an arch's span then shows the aircraft behind it through a
 /// dithered window instead of lying across it like a beam.
@@ -26,18 +26,17 @@ internal sealed class SightLines
     private static readonly Vector3 SightShape = new(3f, 10f, 1.5f);
 
     private readonly Shader _shader;
-    private readonly int _sceneryLocation;
     private readonly int _eyeLocation;
     private readonly int _floorLocation;
     private readonly int _countLocation;
     private readonly int _sightsLocation;
     private readonly Vector3[] _sights = new Vector3[MaxSights];
-    private bool? _scenery;
+    private Vector3 _eye;
+    private float _floor = float.MaxValue;
 
     public SightLines(Shader shader)
     {
         _shader = shader;
-        _sceneryLocation = Raylib.GetShaderLocation(shader, "scenery");
         _eyeLocation = Raylib.GetShaderLocation(shader, "eye");
         _floorLocation = Raylib.GetShaderLocation(shader, "sightFloor");
         _countLocation = Raylib.GetShaderLocation(shader, "sightCount");
@@ -56,6 +55,7 @@ internal sealed class SightLines
             floor = MathF.Min(floor, sights[i].Y + SightShape.Z);
         }
 
+        (_eye, _floor) = (eye, floor);
         Raylib.SetShaderValue(_shader, _eyeLocation, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _floorLocation, floor, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _countLocation, count, ShaderUniformDataType.Int);
@@ -65,13 +65,13 @@ internal sealed class SightLines
         }
     }
 
-    /// <summary>Set only when it changes: the draw order mixes scenery and aircraft.</summary>
-    public void SetScenery(bool scenery)
+    /// <summary>
+    /// Whether fixed scenery in this world box can stand in the way, and so needs the see-through shader: it rises
+    /// above the lowest sight, or it comes near the camera. The ground, the sea and what lies on them never do.
+    /// </summary>
+    public bool MayStandInTheWay(Vector3 min, Vector3 max)
     {
-        if (_scenery != scenery)
-        {
-            _scenery = scenery;
-            Raylib.SetShaderValue(_shader, _sceneryLocation, scenery ? 1 : 0, ShaderUniformDataType.Int);
-        }
+        var nearest = Vector3.Clamp(_eye, Vector3.Min(min, max), Vector3.Max(min, max));
+        return MathF.Max(min.Y, max.Y) > _floor || Vector3.Distance(nearest, _eye) < NearRange.Y;
     }
 }
