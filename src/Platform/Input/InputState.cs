@@ -24,6 +24,7 @@ public sealed class InputState
     private long _edgesFrame = -1;
     private bool _touchWentDown;
     private bool _touchWentUp;
+    private bool _focusWentAway;
     private float _deadZone = 0.2f;
 
     internal InputState(GameTime time)
@@ -41,6 +42,12 @@ public sealed class InputState
     public bool TouchWentDown => _touchWentDown && IsCurrent;
 
     public bool TouchWentUp => _touchWentUp && IsCurrent;
+
+    /// <summary>Whether the window has the keyboard focus (always, without a window).</summary>
+    public bool IsWindowFocused { get; private set; } = true;
+
+    /// <summary>True in the one frame in which the window lost the focus.</summary>
+    public bool FocusWentAway => _focusWentAway && IsCurrent;
 
     public bool IsGamepadConnected { get; private set; }
 
@@ -78,6 +85,8 @@ public sealed class InputState
         _touchWentDown = frame.TouchPressed || (frame.TouchDown && !IsTouchDown);
         _touchWentUp = frame.TouchReleased || (!frame.TouchDown && IsTouchDown);
         IsTouchDown = frame.TouchDown;
+        _focusWentAway = IsWindowFocused && !frame.WindowFocused;
+        IsWindowFocused = frame.WindowFocused;
 
         ApplyEdges(frame.KeysDown, frame.KeysPressed, _keysDown, _keysPressed);
         ApplyEdges(frame.ButtonsDown, frame.ButtonsPressed, _buttonsDown, _buttonsPressed);
