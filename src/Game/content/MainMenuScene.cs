@@ -43,6 +43,9 @@ public sealed class MainMenuScene(SceneAssets assets)
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
         var quit = managers.AddComponent<QuitPrompt>();
+        var settings = new SettingsParts(
+            managers.AddComponent<SettingsMenu>(), managers.AddComponent<SettingsSections>(),
+            managers.AddComponent<KeyBindingsControl>(), sprites, sounds);
 
         var canvas = engine.CreateObject("Main Menu Canvas");
         canvas.AddComponent<Canvas>();
@@ -59,7 +62,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         };
         MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
         SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
-        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
+        SettingsPanel.Build(engine, panels[MainMenuControl.SettingsPanel], settings, click);
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
         InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);
         LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
