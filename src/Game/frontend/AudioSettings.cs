@@ -45,13 +45,18 @@ public static class AudioSettings
     /// <summary>Every saved level and the switch into the engine's mixer: a run starts as the player left it.</summary>
     public static void Apply(Engine engine)
     {
+        ApplyLevels(engine);
+        engine.Mixer.IsMuted = !IsSoundOn(engine.Store);
+    }
+
+    /// <summary>The saved levels into the mixer, leaving the switch to its caller.</summary>
+    public static void ApplyLevels(Engine engine)
+    {
         ApplyLevel(engine, null);
         foreach (var channel in Enum.GetValues<AudioChannel>())
         {
             ApplyLevel(engine, channel);
         }
-
-        engine.Mixer.IsMuted = !IsSoundOn(engine.Store);
     }
 
     private static void ApplyLevel(Engine engine, AudioChannel? channel)

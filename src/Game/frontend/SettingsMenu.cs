@@ -59,6 +59,7 @@ public sealed class SettingsMenu : Component
     {
         SoundState = Engine.Store.GetInt(PREF_SOUND, 1);
         MusicState = Engine.Store.GetInt(PREF_MUSIC, 1);
+        AudioSettings.ApplyLevels(Engine);
         SetSoundState(int2bool(SoundState));
         RefreshJoystick();
         RefreshAccount();
