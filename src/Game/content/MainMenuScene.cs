@@ -3,6 +3,7 @@ using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Progression;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Content.MenuLayout.MenuWidgets;
 
@@ -46,6 +47,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         var settings = new SettingsParts(
             managers.AddComponent<SettingsMenu>(), managers.AddComponent<SettingsSections>(),
             managers.AddComponent<KeyBindingsControl>(), sprites, sounds);
+        var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
         canvas.AddComponent<Canvas>();
@@ -61,6 +63,8 @@ public sealed class MainMenuScene(SceneAssets assets)
             ScreenPanel(engine, MenuNames.ChallengesPanel, canvas, shown: false),
         };
         MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
+        // Under the save's notice: news about the save comes before the day's gold.
+        DailyRewardPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], daily, click);
         SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
         SettingsPanel.Build(engine, panels[MainMenuControl.SettingsPanel], settings, click);
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
