@@ -100,6 +100,8 @@ public sealed class KeyBindingTests
     {
         using var first = OnControls();
         Rebind(first, ControlAction.SteerUp, 0, Key.K);
+        // No daily reward is due yet when the next run opens its menu, so PLAY is in reach.
+        DailyRewardSave.Offered(first.World, TimeSpan.Zero);
 
         using var next = new TestWorld(beforeOpen: first.CopySaveTo);
         GameRun.OpenMenu(next);
