@@ -11,7 +11,7 @@ namespace Skybrawl.Content;
 /// <summary>
 /// The main menu: the showcase flying behind, and one screen canvas of six panels switched by
 /// <see cref="MainSceneMenuTransition"/> in its index order (main, settings, market, roadmap, loading, challenges).
-/// The save's notice, when there is one, lies over the main panel.
+/// The save's notice, when there is one, and the question before quitting lie over the main panel.
 /// One instance serves every load of the menu, so its sounds and pictures are made once; the loading scene's
 /// background load makes them while its bar fills.
 /// </summary>
@@ -42,6 +42,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         var market = managers.AddComponent<MarketAircraftMenu>();
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
+        var quit = managers.AddComponent<QuitPrompt>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
         canvas.AddComponent<Canvas>();
@@ -64,6 +65,19 @@ public sealed class MainMenuScene(SceneAssets assets)
         LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
         InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.ChallengesPanel], "CHALLENGES", MenuNames.ChallengesBackButton, click);
 
-        managers.AddComponent<MainSceneMenuTransition>().Panels.AddRange(panels);
+        QuitPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], quit, click);
+
+        var transition = managers.AddComponent<MainSceneMenuTransition>();
+        transition.Panels.AddRange(panels);
+        // Esc (or the pad's B) steps back one page at a time and asks before leaving the game; it waits out a load.
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i].AddComponent<MenuLayer>().Back = i switch
+            {
+                MainSceneMenuTransition.MainPanel => menu.OnClick_Quit,
+                MainMenuControl.LoadingPanel => null,
+                _ => transition.ShowMain,
+            };
+        }
     }
 }

@@ -75,6 +75,17 @@ public sealed class SaveNoticeTests
         Assert.Equal(SaveNotice.CannotSaveTitle, ShownTitle(world));
     }
 
+    [Fact]
+    public void Escape_PutsTheNoticeAway_AndGoesNoFurther()
+    {
+        using var world = GameRun.OpenMenu(new TestWorld(beforeOpen: data => SaveFolders.Prepare(SaveFolders.Unparsable, data)));
+
+        world.PressKey(Platform.Input.Key.Escape);
+
+        Assert.Null(ShownTitle(world));
+        Assert.False(QuitPrompt.instance!.IsShown);
+    }
+
     public static TheoryData<string, string, Action<TemporaryFolder>?, string?> EndCases => new()
     {
         { "writes go through", SaveFolders.Fresh, null, null },
