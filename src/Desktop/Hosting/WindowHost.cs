@@ -113,13 +113,12 @@ public sealed class WindowHost(LaunchOptions options)
         {
             // Sound opens after the window and closes before it; without a device the game plays silently.
             using var audio = new RaylibAudioOutput(engine.Device.Log);
-            audio.IsMuted = !SoundSetting.IsOn(engine.Store);
-            if (audio.IsMuted)
+            engine.Audio = audio;
+            if (engine.Mixer.IsMuted)
             {
                 engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
             }
 
-            engine.Audio = audio;
             return Loop(engine, statistics, window);
         }
         finally
@@ -147,10 +146,12 @@ public sealed class WindowHost(LaunchOptions options)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         var presented = Stopwatch.GetTimestamp();
-        while (!stopRequested && !Raylib.WindowShouldClose())
+        while (!stopRequested && !engine.IsQuitRequested && !Raylib.WindowShouldClose())
         {
             window.Follow();
             var delta = options.FixedStep ? HeadlessHost.DefaultFrameStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             statistics?.BeginFrame();
             input.Read(engine);
             readout.Show(Raylib.GetFPS());
@@ -158,8 +159,16 @@ public sealed class WindowHost(LaunchOptions options)
             statistics?.EndFrame();
 
             Raylib.BeginDrawing();
+            var sceneStarted = Stopwatch.GetTimestamp();
             scene.Draw(engine);
+            var hudStarted = Stopwatch.GetTimestamp();
             widgets.Draw(engine);
+            var drawn = Stopwatch.GetTimestamp();
+            statistics?.Window?.FrameDrawn(new FrameWork(
+                Stopwatch.GetElapsedTime(sceneStarted, hudStarted),
+                Stopwatch.GetElapsedTime(hudStarted, drawn),
+                Stopwatch.GetElapsedTime(started, drawn),
+                GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
             statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));
