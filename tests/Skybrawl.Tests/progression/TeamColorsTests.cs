@@ -63,7 +63,9 @@ public sealed class TeamColorsTests
         var roster = MainLevelManager.instance!.CreatedAircrafts;
         Assert.All(roster, aircraft => Assert.Equal(palette[aircraft.TeamId], aircraft.mySigns!.txtName!.Color));
         var board = GameMenuControl.instance!.Scoreboard!;
-        var ranking = PointController.instance!.Ordered;
+        // Nobody has scored yet, so the board shows its first display: the records in the order they registered.
+        Assert.Empty(PointController.instance!.Ordered);
+        var ranking = PointController.instance.PointOwners;
         for (var row = 0; row < ScoreboardPanel.TopRows; row++)
         {
             Assert.Equal(palette[ranking[row].Team], board.imgBacks[row].Color);
