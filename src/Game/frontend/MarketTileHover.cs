@@ -24,7 +24,7 @@ public sealed class MarketTileHover : Component
 
     public bool IsHovered { get; private set; }
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         FullAlpha = Highlight!.Color.A;
         Show(0f);
