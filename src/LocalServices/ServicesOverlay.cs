@@ -1,6 +1,5 @@
 using Skybrawl.Platform;
 using Skybrawl.Platform.Graphics;
-using Skybrawl.Platform.Input;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 
@@ -78,11 +77,6 @@ internal sealed class ServicesOverlay : Component
         var delta = Engine.Time.UnscaledDelta;
         _clock?.Advance(delta);
         RunDueAnswers();
-        if (_showing is { } card && BackedOut() && card.OpenedFrame < Engine.Time.FrameCount)
-        {
-            card.Cancel();
-        }
-
         _showing?.Step(delta);
         if (_notice is { } notice && !notice.Step(delta))
         {
@@ -90,15 +84,21 @@ internal sealed class ServicesOverlay : Component
         }
     }
 
-    // Esc on the keyboard, B (the pad's usual "back") on a gamepad.
-    private bool BackedOut() => Engine.Input.WasKeyPressed(Key.Escape) || Engine.Input.WasButtonPressed(GamepadButton.B);
-
     private void ShowNext()
     {
         if (_waiting.TryDequeue(out var next))
         {
             _showing = next;
-            next.Open(this, WidgetKit.Cover(Engine, next.GetType().Name, SceneObject, next.Backdrop));
+            var layer = WidgetKit.Cover(Engine, next.GetType().Name, SceneObject, next.Backdrop);
+            // Esc (or the pad's B) backs out of the card in front, and only of that card: the game's layers lie under it.
+            layer.AddComponent<MenuLayer>().Back = () =>
+            {
+                if (next.OpenedFrame < Engine.Time.FrameCount)
+                {
+                    next.Cancel();
+                }
+            };
+            next.Open(this, layer);
         }
     }
 

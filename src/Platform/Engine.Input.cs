@@ -36,5 +36,9 @@ public sealed partial class Engine
         }
     }
 
-    private void DispatchPointer() => _widgets?.DispatchPointer();
+    private void DispatchWidgetInput()
+    {
+        _widgets?.DispatchPointer();
+        _widgets?.DispatchKeys();
+    }
 }

@@ -69,6 +69,11 @@ public sealed partial class Engine
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool IsInFrame { get; private set; }
 
+    /// <summary>Set once the game asks to end the run (its quit button); the host stops after this frame, as on closing the window.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public void RequestQuit() => IsQuitRequested = true;
+
     /// <summary>Makes an empty object, at the top level or under a parent (keeping a zero local pose).</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
@@ -126,7 +131,7 @@ public sealed partial class Engine
         {
             Time.BeginFrame(unscaledDelta);
             RunStarts();
-            DispatchPointer();
+            DispatchWidgetInput();
             RunUpdates();
             Routines.RunFrame();
             RunPhysics();

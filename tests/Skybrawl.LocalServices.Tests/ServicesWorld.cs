@@ -17,7 +17,6 @@ namespace Skybrawl.LocalServices.Tests;
 public sealed class ServicesWorld : IDisposable
 {
     private readonly TestWorld _world = new();
-    private readonly InputFrame _keys = new();
 
     public ServicesWorld(string folder, string profile = "Ada", ISaveFileSystem? fileSystem = null)
     {
@@ -72,24 +71,10 @@ public sealed class ServicesWorld : IDisposable
             .First(o => o.Name == column).GetComponent<Label>()!.Text;
 
     /// <summary>Presses Esc for one frame and lets it go the next.</summary>
-    public void PressEscape() => HoldForOneFrame(down => _keys.SetKey(Key.Escape, down, pressed: down));
+    public void PressEscape() => _world.PressKey(Key.Escape);
 
     /// <summary>Presses the gamepad's B for one frame and lets it go the next.</summary>
-    public void PressGamepadBack()
-    {
-        _keys.GamepadConnected = true;
-        HoldForOneFrame(down => _keys.SetButton(GamepadButton.B, down, pressed: down));
-    }
-
-    private void HoldForOneFrame(Action<bool> set)
-    {
-        set(true);
-        Engine.Input.Apply(_keys);
-        StepFrames();
-        set(false);
-        Engine.Input.Apply(_keys);
-        StepFrames();
-    }
+    public void PressGamepadBack() => _world.PressButton(GamepadButton.B);
 
     /// <summary>Signs the profile in through its dialog, as a first-time player does, and clears the record.</summary>
     public void SignIn()

@@ -29,6 +29,9 @@ public sealed class TestWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The device's local clock and culture, set by the test.</summary>
+    public ManualClock Clock => _services.Clock;
+
     /// <summary>The data folder the engine's store keeps its save in.</summary>
     public TemporaryFolder DataFolder => _services.Folder;
 
@@ -39,6 +42,9 @@ public sealed class TestWorld : IDisposable
     public IReadOnlyList<string> DeveloperLog => _services.Log.Lines;
 
     public List<string> Log { get; } = [];
+
+    /// <summary>What the scripted host reports as this frame's input; the helpers below write it.</summary>
+    public InputFrame Input => _input;
 
     /// <summary>Registers a scene and loads it at once.</summary>
     public TestWorld WithScene(string name, Action<Engine> build)
@@ -77,5 +83,25 @@ public sealed class TestWorld : IDisposable
         StepFrames();
     }
 
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void PressKey(Key key) => HoldForOneFrame(down => _input.SetKey(key, down, pressed: down));
+
+    /// <summary>Presses a gamepad button for one frame and lets it go the next, with the pad connected.</summary>
+    public void PressButton(GamepadButton button)
+    {
+        _input.GamepadConnected = true;
+        HoldForOneFrame(down => _input.SetButton(button, down, pressed: down));
+    }
+
     public void Dispose() => _services.Dispose();
+
+    private void HoldForOneFrame(Action<bool> set)
+    {
+        set(true);
+        Engine.Input.Apply(_input);
+        StepFrames();
+        set(false);
+        Engine.Input.Apply(_input);
+        StepFrames();
+    }
 }

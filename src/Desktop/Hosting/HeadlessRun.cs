@@ -20,7 +20,7 @@ public static class HeadlessRun
         var frames = options.FrameCount ?? LaunchOptions.DefaultHeadlessFrames;
         var statistics = new RunStatistics(engine);
         var host = new HeadlessHost(engine);
-        for (var frame = 0; frame < frames; frame++)
+        for (var frame = 0; frame < frames && !engine.IsQuitRequested; frame++)
         {
             statistics.BeginFrame();
             try

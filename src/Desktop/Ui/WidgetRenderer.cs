@@ -35,6 +35,11 @@ public sealed class WidgetRenderer : IDisposable
         }
 
         _scissor.Set(null);
+        if (engine.Widgets.FocusedRect(nodes) is { } focused)
+        {
+            FocusRing.Draw(focused, Canvas.ScaleFor(engine.Input.WindowSize));
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();

@@ -3,6 +3,7 @@ using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Progression;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Content.MenuLayout.MenuWidgets;
 
@@ -11,7 +12,7 @@ namespace Skybrawl.Content;
 /// <summary>
 /// The main menu: the showcase flying behind, and one screen canvas of six panels switched by
 /// <see cref="MainSceneMenuTransition"/> in its index order (main, settings, market, roadmap, loading, challenges).
-/// The save's notice, when there is one, lies over the main panel.
+/// The save's notice, when there is one, and the question before quitting lie over the main panel.
 /// One instance serves every load of the menu, so its sounds and pictures are made once; the loading scene's
 /// background load makes them while its bar fills.
 /// </summary>
@@ -43,6 +44,8 @@ public sealed class MainMenuScene(SceneAssets assets)
         var market = managers.AddComponent<MarketAircraftMenu>();
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
+        var quit = managers.AddComponent<QuitPrompt>();
+        var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
         canvas.AddComponent<Canvas>();
@@ -58,6 +61,8 @@ public sealed class MainMenuScene(SceneAssets assets)
             ScreenPanel(engine, MenuNames.ChallengesPanel, canvas, shown: false),
         };
         MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
+        // Under the save's notice: news about the save comes before the day's gold.
+        DailyRewardPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], daily, click);
         SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
         InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, list, sprites, click);
@@ -65,6 +70,19 @@ public sealed class MainMenuScene(SceneAssets assets)
         LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
         InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.ChallengesPanel], "CHALLENGES", MenuNames.ChallengesBackButton, click);
 
-        managers.AddComponent<MainSceneMenuTransition>().Panels.AddRange(panels);
+        QuitPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], quit, click);
+
+        var transition = managers.AddComponent<MainSceneMenuTransition>();
+        transition.Panels.AddRange(panels);
+        // Esc (or the pad's B) steps back one page at a time and asks before leaving the game; it waits out a load.
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i].AddComponent<MenuLayer>().Back = i switch
+            {
+                MainSceneMenuTransition.MainPanel => menu.OnClick_Quit,
+                MainMenuControl.LoadingPanel => null,
+                _ => transition.ShowMain,
+            };
+        }
     }
 }

@@ -102,6 +102,9 @@ public sealed class MainMenuControl : Component
 
     public void OnClick_Challenges() => MainSceneMenuTransition.instance!.Activate(ChallengesPanel);
 
+    /// <summary>The way out asks first; Esc on the main page asks the same.</summary>
+    public void OnClick_Quit() => QuitPrompt.instance!.Show();
+
     /// <summary>FFA, then two teams, then four, then FFA again; the crowded mode is not offered here.</summary>
     public void OnClick_SwitchMode()
     {

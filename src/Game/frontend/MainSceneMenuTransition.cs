@@ -16,5 +16,8 @@ public sealed class MainSceneMenuTransition : MenuTransition
         instance = this;
     }
 
-    protected override void OnStart() => Activate(MainPanel);
+    protected override void OnStart() => ShowMain();
+
+    /// <summary>Every page's way back, by its button or by Esc.</summary>
+    public void ShowMain() => Activate(MainPanel);
 }

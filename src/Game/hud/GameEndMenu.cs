@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skybrawl.Aircraft;
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
@@ -14,6 +15,9 @@ public sealed class GameEndMenu : Component
     public const string MainMenuScene = "Main";
 
     private const string DownedByPrefix = "Downed by ";
+    private const string ShotDown = "Shot down";
+    private const string Crashed = "Crashed into the landscape";
+    private const string LeftTheBattlefield = "Left the battlefield";
 
     private static readonly EngineLocal<GameEndMenu?> Instance = new();
 
@@ -23,8 +27,8 @@ public sealed class GameEndMenu : Component
 
     public Label? txtEndScore { get; set; }
 
-    /// <summary>"Downed by" and the pilot's name, shown only when a pilot shot the player down.</summary>
-    public Label? txtDownedBy { get; set; }
+    /// <summary>How the player went down, in words: "Downed by" and the pilot's name, a crash, or the border.</summary>
+    public Label? txtDeathCause { get; set; }
 
     /// <summary>A reminder that the match's score and gold are not being saved, shown only while that is so.</summary>
     public Label? txtSaveWarning { get; set; }
@@ -54,11 +58,19 @@ public sealed class GameEndMenu : Component
         Shown?.Invoke();
     }
 
-    /// <summary>Names the pilot who shot the player down on the panel.</summary>
-    public void ShowDownedBy(string pilotName)
+    /// <summary>
+    /// Says how the player went down. A shooter the match no longer knows (gone from the roster and the score
+    /// table alike) leaves the plain "Shot down".
+    /// </summary>
+    public void ShowCause(DeathCause cause, string? killerName)
     {
-        txtDownedBy!.Text = DownedByPrefix + pilotName;
-        txtDownedBy.SceneObject.SetActive(true);
+        txtDeathCause!.Text = cause switch
+        {
+            DeathCause.Crash => Crashed,
+            DeathCause.Border => LeftTheBattlefield,
+            _ => killerName is null ? ShotDown : DownedByPrefix + killerName,
+        };
+        txtDeathCause.SceneObject.SetActive(true);
     }
 
     // The match's score and gold were stored a second before the panel opened, so the store has tried to write them.

@@ -4,10 +4,10 @@ using Skybrawl.Platform.Scene;
 namespace Skybrawl.Platform.Widgets;
 
 /// <summary>
-/// The live canvases, laid out into one list of widget objects in drawing order, and the pointer dispatch that
-/// sends touch 0 to the topmost of them. The window draws from <see cref="Refresh"/>; the engine dispatches once a
-/// frame, after the first-frame steps and before the per-frame steps, so a handler's changes are seen by every
-/// component's step in the same frame.
+/// The live canvases, laid out into one list of widget objects in drawing order, the pointer dispatch that sends
+/// touch 0 to the topmost of them, and the keys' dispatch to the topmost <see cref="MenuLayer"/>. The window draws
+/// from <see cref="Refresh"/>; the engine dispatches once a frame, after the first-frame steps and before the
+/// per-frame steps, so a handler's changes are seen by every component's step in the same frame.
 /// </summary>
 public sealed class WidgetSystem
 {
@@ -17,11 +17,13 @@ public sealed class WidgetSystem
     private readonly List<(Canvas Canvas, CanvasFrame Frame)> _ordered = [];
     private readonly List<WidgetNode> _nodes = [];
     private readonly PointerDispatcher _pointer;
+    private readonly KeyboardNavigator _keys;
     private long _nextSequence;
 
     internal WidgetSystem(Engine engine)
     {
         _pointer = new PointerDispatcher(this, engine.Input);
+        _keys = new KeyboardNavigator(this, engine);
     }
 
     /// <summary>The live canvases, in the order they became live.</summary>
@@ -51,6 +53,12 @@ public sealed class WidgetSystem
 
         return _nodes;
     }
+
+    /// <summary>The button the keyboard or the pad has focused while that focus shows, else null.</summary>
+    public Button? Focused => _keys.Focused;
+
+    /// <summary>Where to draw the focus among the nodes <see cref="Refresh"/> returned; null while none shows.</summary>
+    public Rect? FocusedRect(IReadOnlyList<WidgetNode> nodes) => _keys.FocusedRect(nodes);
 
     /// <summary>The topmost node that catches the pointer at a window point.</summary>
     internal static WidgetNode? HitTest(IReadOnlyList<WidgetNode> nodes, Vector2 pixels)
@@ -83,6 +91,8 @@ public sealed class WidgetSystem
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     internal void DispatchPointer() => _pointer.Dispatch();
+
+    internal void DispatchKeys() => _keys.Dispatch();
 
     private static bool CatchesPointer(SceneObject target)
     {

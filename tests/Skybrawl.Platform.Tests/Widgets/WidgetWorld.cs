@@ -24,7 +24,7 @@ public sealed class WidgetWorld : IDisposable
 
     public Engine Engine => _world.Engine;
 
-    public InputFrame Frame { get; } = new();
+    public InputFrame Frame => _world.Input;
 
     public SceneObject Canvas { get; }
 
@@ -66,6 +66,10 @@ public sealed class WidgetWorld : IDisposable
         Press(x, y);
         Release(x, y);
     }
+
+    public void PressKey(Key key) => _world.PressKey(key);
+
+    public void PressButton(GamepadButton button) => _world.PressButton(button);
 
     /// <summary>Runs frames with whatever input was last applied.</summary>
     public void StepFrames(int frames = 1) => _world.StepFrames(frames);

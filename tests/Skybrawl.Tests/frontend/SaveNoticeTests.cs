@@ -63,6 +63,8 @@ public sealed class SaveNoticeTests
         world.Tap(Find(world, MenuNames.SaveNoticeOkButton));
         Assert.Null(ShownTitle(world));
 
+        // No day's reward is due on the way back, so the menu is free to be used.
+        DailyRewardSave.Offered(world, TimeSpan.Zero);
         GameRun.Play(world);
         GameRun.ScoreAndGoDown(world, 30f);
         GameRun.BackToMenu(world);
@@ -73,6 +75,17 @@ public sealed class SaveNoticeTests
         world.Tap(Find(world, MenuNames.SwitchModeButton));
         world.StepFrames();
         Assert.Equal(SaveNotice.CannotSaveTitle, ShownTitle(world));
+    }
+
+    [Fact]
+    public void Escape_PutsTheNoticeAway_AndGoesNoFurther()
+    {
+        using var world = GameRun.OpenMenu(new TestWorld(beforeOpen: data => SaveFolders.Prepare(SaveFolders.Unparsable, data)));
+
+        world.PressKey(Platform.Input.Key.Escape);
+
+        Assert.Null(ShownTitle(world));
+        Assert.False(QuitPrompt.instance!.IsShown);
     }
 
     public static TheoryData<string, string, Action<TemporaryFolder>?, string?> EndCases => new()

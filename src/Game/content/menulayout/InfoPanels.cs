@@ -51,5 +51,5 @@ internal static class InfoPanels
         BackButton(engine, MenuNames.RoadmapBackButton, card, click, BackToMain);
     }
 
-    private static void BackToMain() => MainSceneMenuTransition.instance!.Activate(MainSceneMenuTransition.MainPanel);
+    private static void BackToMain() => MainSceneMenuTransition.instance!.ShowMain();
 }

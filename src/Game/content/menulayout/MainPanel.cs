@@ -53,6 +53,7 @@ internal static class MainPanel
             (MenuNames.LeaderboardButton, "LEADERBOARD", menu.OnClick_Leaderboard),
             (MenuNames.RoadmapButton, "ROADMAP", menu.OnClick_Roadmap),
             (MenuNames.SettingsButton, "SETTINGS", menu.OnClick_Settings),
+            (MenuNames.QuitButton, "QUIT", menu.OnClick_Quit),
         ];
         for (var i = 0; i < pages.Length; i++)
         {

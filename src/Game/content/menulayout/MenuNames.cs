@@ -17,6 +17,7 @@ internal static class MenuNames
     public const string LeaderboardButton = "Leaderboard Button";
     public const string RoadmapButton = "Roadmap Button";
     public const string ChallengesButton = "Challenges Button";
+    public const string QuitButton = "Quit Button";
 
     public const string SettingsBackButton = "Settings Back Button";
     public const string ChallengesBackButton = "Challenges Back Button";
@@ -43,6 +44,14 @@ internal static class MenuNames
     public const string SaveNoticeTitle = "Save Notice Title Text";
     public const string SaveNoticeMessage = "Save Notice Message";
     public const string SaveNoticeOkButton = "Save Notice OK Button";
+
+    public const string DailyReward = "Daily Reward";
+    public const string DailyRewardTile = "Daily Reward Tile";
+    public const string CollectRewardButton = "Collect Reward Button";
+
+    public const string QuitPrompt = "Quit Prompt";
+    public const string QuitStayButton = "Quit Stay Button";
+    public const string QuitConfirmButton = "Quit Confirm Button";
 
     public const string Spinner = "Loading Spinner";
 }

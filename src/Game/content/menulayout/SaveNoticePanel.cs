@@ -28,6 +28,7 @@ internal static class SaveNoticePanel
         var dialog = engine.CreateObject(MenuNames.SaveNotice, panel.Transform);
         dialog.AddComponent<LayoutRect>().Fill();
         Cover(engine, $"{MenuNames.SaveNotice} Backdrop", dialog, MenuStyle.Backdrop);
+        dialog.AddComponent<MenuLayer>().Back = control.OnClick_Dismiss;
         dialog.SetActive(false);
 
         SceneObject? card = null;
