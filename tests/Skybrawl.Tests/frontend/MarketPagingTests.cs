@@ -184,6 +184,42 @@ public sealed class MarketPagingTests
     }
 
     [Fact]
+    public void ArrowKeys_WalkTheFocusAlongARow_AndTurnThePageFromItsEnd()
+    {
+        using var stage = new MarketStage().OpenMarket();
+        var market = MarketStage.Market;
+        Button? Focused() => stage.Engine.Widgets.Focused;
+        Button TileButton(int index) => stage.Find(MenuNames.MarketTile(index)).GetComponent<Button>()!;
+
+        // No focus showing yet: the key turns the page straight away, as a mouse player expects.
+        stage.Press(Key.Right);
+        Assert.Equal(1, market.SelectedPage);
+        stage.World.StepSeconds(2);
+
+        // Once the focus shows, the arrows walk it along the row and the page stays.
+        stage.Press(Key.Right);
+        Assert.Same(TileButton(12), Focused());
+        for (var i = 0; i < 5; i++)
+        {
+            stage.Press(Key.Right);
+        }
+
+        Assert.Same(TileButton(17), Focused());
+        Assert.Equal(1, market.SelectedPage);
+        for (var i = 0; i < 5; i++)
+        {
+            stage.Press(Key.Left);
+        }
+
+        Assert.Same(TileButton(12), Focused());
+        Assert.Equal(1, market.SelectedPage);
+
+        // Nothing further left on this page: the page turns instead.
+        stage.Press(Key.Left);
+        Assert.Equal(0, market.SelectedPage);
+    }
+
+    [Fact]
     public void PageTurns_WaitWhileTheDetailsAreOpen_AndOutsideTheMarket()
     {
         using var stage = new MarketStage();

@@ -37,6 +37,8 @@ internal static class DetailsDialog
         dialog.AddComponent<LayoutRect>().Fill();
         var details = dialog.AddComponent<DialogAircraftDetails>();
         details.objCovered = covered;
+        // Esc or the pad's B closes the details before anything behind them.
+        dialog.AddComponent<MenuLayer>().Back = details.OnClick_Close;
 
         // The card alone catches taps: the rest of the screen shows the scene, and a tap there does nothing.
         Cover(engine, "Aircraft Details Shield", dialog, Color.FromBytes(0, 0, 0, 0));

@@ -47,9 +47,9 @@ internal static class MarketPanel
 
         market.dlgAircrafDetails = DetailsDialog.Build(engine, panel, page, sprites, click);
         market.dlgVideoReward = BuildRewardDialog(engine, panel, market, click);
-        var shortcuts = panel.AddComponent<MarketShortcuts>();
-        shortcuts.Market = market;
-        shortcuts.Panel = panel;
+        var turns = panel.AddComponent<MarketPageTurns>();
+        turns.Market = market;
+        turns.Page = page;
     }
 
     private static void AddGold(Engine engine, SceneObject card, MarketAircraftMenu market)
@@ -116,6 +116,7 @@ internal static class MarketPanel
         Text(engine, "Video Reward Amount Text", amount, "+20 GOLD", 64f, MenuStyle.Title);
         CaptionedButton(engine, MenuNames.CloseVideoRewardButton, card, Bottom, new Vector2(0f, -32f), MenuStyle.BackButton,
             MenuStyle.Primary, "CLOSE", MenuStyle.ButtonText, click, market.OnClick_CloseVideoReawrded);
+        dialog.AddComponent<MenuLayer>().Back = market.OnClick_CloseVideoReawrded;
         dialog.SetActive(false);
         return dialog;
     }
