@@ -26,6 +26,7 @@ public sealed class InputState
     private bool _touchWentUp;
     private bool _focusWentAway;
     private float _deadZone = 0.2f;
+    private float _mouseWheel;
 
     internal InputState(GameTime time)
     {
@@ -48,6 +49,9 @@ public sealed class InputState
 
     /// <summary>True in the one frame in which the window lost the focus.</summary>
     public bool FocusWentAway => _focusWentAway && IsCurrent;
+
+    /// <summary>The wheel's turn in this frame alone, in notches, positive away from the player; 0 in any other frame.</summary>
+    public float MouseWheel => IsCurrent ? _mouseWheel : 0f;
 
     public bool IsGamepadConnected { get; private set; }
 
@@ -87,6 +91,7 @@ public sealed class InputState
         IsTouchDown = frame.TouchDown;
         _focusWentAway = IsWindowFocused && !frame.WindowFocused;
         IsWindowFocused = frame.WindowFocused;
+        _mouseWheel = frame.MouseWheel;
 
         ApplyEdges(frame.KeysDown, frame.KeysPressed, _keysDown, _keysPressed);
         ApplyEdges(frame.ButtonsDown, frame.ButtonsPressed, _buttonsDown, _buttonsPressed);
