@@ -18,6 +18,9 @@ public sealed class InputFrame
     /// <summary>The window's drawable size in pixels.</summary>
     public Vector2 WindowSize { get; set; } = InputState.DefaultWindowSize;
 
+    /// <summary>Whether the window has the keyboard focus; a host with no window leaves it true.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Touch 0 (the first finger, or the mouse) in window pixels from the top-left corner, y down.</summary>
     public Vector2 TouchPosition { get; set; }
 
@@ -28,6 +31,9 @@ public sealed class InputFrame
 
     /// <summary>Touch 0 went up since the last frame, even if it has already gone down again.</summary>
     public bool TouchReleased { get; set; }
+
+    /// <summary>How far the mouse wheel turned since the last frame, in notches; positive away from the player.</summary>
+    public float MouseWheel { get; set; }
 
     public bool GamepadConnected { get; set; }
 
