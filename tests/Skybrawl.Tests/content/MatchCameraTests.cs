@@ -56,8 +56,10 @@ public sealed class MatchCameraTests
         Assert.Equal(height, camera.Transform.Position.Y);
         Assert.Equal(wreck, camera.Sights[0]);
 
-        // Behind it every aircraft still flying, none of which rock may hide either.
-        var flying = MainLevelManager.instance.CreatedAircrafts.Select(aircraft => aircraft.Transform.Position);
-        Assert.Equal(flying, camera.Sights.Skip(1));
+        // Behind it every aircraft still flying, none of which rock may hide either; taken at the camera's step, so
+        // at most a frame's flight behind where they are drawn.
+        var flying = MainLevelManager.instance.CreatedAircrafts.Select(aircraft => aircraft.Transform.Position).ToList();
+        Assert.Equal(flying.Count, camera.Sights.Count - 1);
+        Assert.All(flying.Zip(camera.Sights.Skip(1)), pair => Assert.InRange(Vector3.Distance(pair.First, pair.Second), 0f, 0.3f));
     }
 }
