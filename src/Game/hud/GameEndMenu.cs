@@ -3,6 +3,7 @@ using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Progression;
 using Skybrawl.Services;
 
 namespace Skybrawl.Hud;
@@ -14,6 +15,7 @@ public sealed class GameEndMenu : Component
     public const string MainMenuScene = "Main";
 
     private const string DownedByPrefix = "Downed by ";
+    private const string ChallengeDone = "CHALLENGE DONE: ";
 
     private static readonly EngineLocal<GameEndMenu?> Instance = new();
 
@@ -25,6 +27,9 @@ public sealed class GameEndMenu : Component
 
     /// <summary>"Downed by" and the pilot's name, shown only when a pilot shot the player down.</summary>
     public Label? txtDownedBy { get; set; }
+
+    /// <summary>The challenges the match finished, shown only when it finished any.</summary>
+    public Label? txtAchieved { get; set; }
 
     /// <summary>A reminder that the match's score and gold are not being saved, shown only while that is so.</summary>
     public Label? txtSaveWarning { get; set; }
@@ -59,6 +64,18 @@ public sealed class GameEndMenu : Component
     {
         txtDownedBy!.Text = DownedByPrefix + pilotName;
         txtDownedBy.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Tells of the challenges the match finished, whose rewards wait on the challenges panel.</summary>
+    public void ShowAchieved(IReadOnlyList<AchivementItem> achieved)
+    {
+        txtAchieved!.Text = achieved.Count switch
+        {
+            0 => string.Empty,
+            1 => ChallengeDone + achieved[0].Definition,
+            _ => string.Create(CultureInfo.InvariantCulture, $"{achieved.Count} CHALLENGES DONE: {achieved[0].Definition} and more"),
+        };
+        txtAchieved.SceneObject.SetActive(achieved.Count > 0);
     }
 
     // The match's score and gold were stored a second before the panel opened, so the store has tried to write them.

@@ -24,6 +24,7 @@ public static class MenuPanels
     public const string EndMainMenuButton = "End Main Menu Button";
     public const string EndLeaderboardButton = "End Leaderboard Button";
     public const string EndSaveWarning = "End Save Warning";
+    public const string EndAchieved = "End Achieved";
 
     private static readonly Color TitleColor = Color.FromBytes(255, 200, 40);
     private static readonly Color DefeatColor = Color.FromBytes(255, 104, 72);
@@ -96,6 +97,11 @@ public static class MenuPanels
         var saveWarning = Widget(engine, EndSaveWarning, card, Top, new Vector2(0f, 386f), new Vector2(600f, 30f));
         endMenu.txtSaveWarning = Text(engine, $"{EndSaveWarning} Text", saveWarning, string.Empty, 20f, DefeatColor);
         endMenu.txtSaveWarning.SceneObject.SetActive(false);
+
+        // A challenge finished in the match is good news the player should not miss on the way to the next one.
+        var achieved = Widget(engine, EndAchieved, card, Top, new Vector2(0f, 420f), new Vector2(600f, 30f));
+        endMenu.txtAchieved = Text(engine, $"{EndAchieved} Text", achieved, string.Empty, 22f, TitleColor);
+        endMenu.txtAchieved.SceneObject.SetActive(false);
 
         AddButton(engine, EndRestartButton, card, new Vector2(0f, -120f), WideButton, Primary, "RESTART", click, endMenu.OnClick_Restart, Bottom);
         AddButton(engine, EndLeaderboardButton, card, new Vector2(-146f, -34f), PairedButton, Secondary, "LEADERBOARD", click, endMenu.OnClick_Leaderboard, Bottom);
