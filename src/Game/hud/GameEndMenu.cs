@@ -73,7 +73,7 @@ public sealed class GameEndMenu : Component
         {
             0 => string.Empty,
             1 => ChallengeDone + achieved[0].Definition,
-            _ => string.Create(CultureInfo.InvariantCulture, $"{achieved.Count} CHALLENGES DONE: {achieved[0].Definition} and more"),
+            _ => string.Create(CultureInfo.InvariantCulture, $"{achieved.Count} CHALLENGES DONE: REWARDS WAIT IN THE MENU"),
         };
         txtAchieved.SceneObject.SetActive(achieved.Count > 0);
     }

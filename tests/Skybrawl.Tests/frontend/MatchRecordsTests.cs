@@ -18,7 +18,7 @@ public sealed class MatchRecordsTests
 
     [Theory]
     [InlineData(5, 7, 3, 5, 10, "CHALLENGE DONE: Shoot down 10 aircraft")] // fewer than the most: only the total moves
-    [InlineData(2, 0, 3, 3, 3, "2 CHALLENGES DONE: Shoot down your first aircraft and more")] // a new most
+    [InlineData(2, 0, 3, 3, 3, "2 CHALLENGES DONE: REWARDS WAIT IN THE MENU")] // a new most
     [InlineData(4, 2, 0, 4, 2, "")] // a match without a kill finishes nothing
     public void PlayersMatchEnd_FeedsTheKillCounters_AndTheRecords_AndTellsTheChallengesItFinished(
         int savedMost, int savedTotal, int kills, int most, int total, string told)

@@ -29,7 +29,7 @@ internal static class ChallengesPanel
     // An open row stays quiet, a reward waiting glows warm, and a collected one steps back.
     private static readonly Color OpenRow = MenuStyle.Quiet;
     private static readonly Color FinishedRow = Color.FromBytes(96, 66, 20, 236);
-    private static readonly Color CollectedRow = Color.FromBytes(18, 26, 48, 200);
+    private static readonly Color CollectedRow = Color.FromBytes(36, 52, 92, 110);
     private static readonly Color Done = Color.FromBytes(46, 140, 82);
     private static readonly Color BarTrack = Color.FromBytes(8, 12, 30, 220);
 
