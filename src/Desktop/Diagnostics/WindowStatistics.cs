@@ -6,14 +6,19 @@ using Skybrawl.Platform.SceneLoading;
 namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
-/// The figures only a window has: whole frames (stepping, drawing and presenting), the wait from the process's start
-/// to the main menu's first picture, and the longest switch of scenes the player sat through.
+/// The figures only a window has: whole frames (stepping, drawing and presenting), the main thread's part of them
+/// before the present and what they allocated, the wait from the process's start to the main menu's first picture,
+/// and the longest switch of scenes the player sat through.
 /// </summary>
 public sealed class WindowStatistics
 {
     private readonly Engine _engine;
     private readonly Func<TimeSpan> _sinceProcessStart;
     private readonly FrameSamples _frameMs = new();
+    private readonly FrameSamples _sceneMs = new();
+    private readonly FrameSamples _hudMs = new();
+    private readonly FrameSamples _beforePresentMs = new();
+    private readonly FrameSamples _allocBytes = new();
     private readonly SortedDictionary<string, double> _longestByScene = new(StringComparer.Ordinal);
 
     /// <param name="engine">The engine whose scene switches and active scene are watched.</param>
@@ -47,11 +52,24 @@ public sealed class WindowStatistics
         }
     }
 
+    /// <summary>Called before each present with what the main thread did for that frame.</summary>
+    public void FrameDrawn(FrameWork work)
+    {
+        _sceneMs.Add(work.Scene.TotalMilliseconds);
+        _hudMs.Add(work.Hud.TotalMilliseconds);
+        _beforePresentMs.Add(work.BeforePresent.TotalMilliseconds);
+        _allocBytes.Add(work.AllocatedBytes);
+    }
+
     public void Write(Utf8JsonWriter json)
     {
         var median = _frameMs.Median;
         RunStatistics.WriteSummary(json, "fps", ("median", median > 0 ? 1000 / median : 0));
         RunStatistics.WriteSummary(json, "frameMs", ("median", median), ("p99", _frameMs.Percentile(99)), ("max", _frameMs.Max));
+        WriteMedianAndP99(json, "mainThreadMs", _beforePresentMs);
+        WriteMedianAndP99(json, "sceneDrawMs", _sceneMs);
+        WriteMedianAndP99(json, "hudDrawMs", _hudMs);
+        WriteMedianAndP99(json, "frameAllocBytes", _allocBytes);
         if (StartupMs is { } startup)
         {
             json.WriteNumber("startupMs", Math.Round(startup, 1));
@@ -71,6 +89,9 @@ public sealed class WindowStatistics
 
         json.WriteEndObject();
     }
+
+    private static void WriteMedianAndP99(Utf8JsonWriter json, string name, FrameSamples samples) =>
+        RunStatistics.WriteSummary(json, name, ("median", samples.Median), ("p99", samples.Percentile(99)));
 
     private void Record(SceneSwitch change)
     {

@@ -159,14 +159,24 @@ public sealed class WindowHost(LaunchOptions options)
             }
 
             var delta = options.FixedStep ? HeadlessHost.DefaultFrameStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             statistics?.BeginFrame();
             input.Read(engine);
             engine.Tick(delta);
             statistics?.EndFrame();
 
             Raylib.BeginDrawing();
+            var sceneStarted = Stopwatch.GetTimestamp();
             scene.Draw(engine);
+            var hudStarted = Stopwatch.GetTimestamp();
             widgets.Draw(engine);
+            var drawn = Stopwatch.GetTimestamp();
+            statistics?.Window?.FrameDrawn(new FrameWork(
+                Stopwatch.GetElapsedTime(sceneStarted, hudStarted),
+                Stopwatch.GetElapsedTime(hudStarted, drawn),
+                Stopwatch.GetElapsedTime(started, drawn),
+                GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
             statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));

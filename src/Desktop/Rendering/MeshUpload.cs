@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using MeshSectors = Skybrawl.Platform.Graphics.MeshSectors;
 using PlatformMesh = Skybrawl.Platform.Graphics.Mesh;
 
 namespace Skybrawl.Desktop.Rendering;
@@ -7,6 +8,25 @@ namespace Skybrawl.Desktop.Rendering;
 /// <summary>Turns one of our meshes into a GPU mesh with its baked vertex colours.</summary>
 internal static class MeshUpload
 {
+    /// <summary>
+    /// Sides of the ground sectors a wide mesh is cut into (see <see cref="MeshSectors"/>): a few of them across the
+    /// camera's view, so most of an arena's layers are left out, while the pieces still on screen stay few enough to
+    /// cost little to hand over one by one.
+    /// </summary>
+    public const float SectorSize = 24f;
+
+    /// <summary>Highest first, in sectors across the ground, each with its own bounds for leaving it out when off screen.</summary>
+    public static GpuSector[] Sectored(PlatformMesh mesh) =>
+        [.. MeshSectors.Split(mesh, SectorSize).Select(piece => new GpuSector(HighestFirst(piece), piece.BoundsMin, piece.BoundsMax))];
+
+    public static void Release(GpuSector[] sectors)
+    {
+        foreach (var sector in sectors)
+        {
+            Release(sector.Piece);
+        }
+    }
+
     /// <summary>As the mesh was built, for translucent drawing, where the order of its triangles is the order they blend in.</summary>
     public static GpuMesh AsBuilt(PlatformMesh mesh) => Upload(mesh, highestFirst: false);
 

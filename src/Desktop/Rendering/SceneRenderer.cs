@@ -19,9 +19,9 @@ public sealed class SceneRenderer : IDisposable
     private const float FogEnd = 200f;
 
     private readonly SceneDrawList _drawList = new();
-    private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _opaqueMeshes = new(MeshUpload.HighestFirst, MeshUpload.Release);
+    private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
-    private readonly List<(float Top, int Order, MeshRenderer Renderer)> _opaqueOrder = [];
+    private readonly List<(float Top, int Order, GpuMesh Piece, MeshRenderer Renderer)> _opaqueOrder = [];
     private FogMaterial? _material;
 
     public void Draw(Engine engine)
@@ -38,12 +38,13 @@ public sealed class SceneRenderer : IDisposable
         _material.SetFog(camera.ClearColor, FogStart, FogEnd);
 
         var aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
+        var worldToClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, aspect);
         Begin3D(camera, aspect);
         try
         {
-            DrawOpaque(_drawList.Opaque);
+            DrawOpaque(_drawList.Opaque, worldToClip);
             Rlgl.DisableDepthMask();
-            DrawTranslucent(_drawList.Translucent);
+            DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
             EffectBatch.Draw(_drawList, camera);
             DrawDebugLines(engine.DebugLines.Live);
@@ -100,41 +101,56 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Highest first, for the reason the triangles inside each mesh are (<see cref="TriangleOrder"/>): the sea, lowest
     /// of all, comes last and is shaded only where nothing covers it. What is opaque throughout is drawn without
-    /// blending, which would only read back pixels it then overwrites.
+    /// blending, which would only read back pixels it then overwrites. A software renderer shades every vertex it is
+    /// handed on this thread before the present, so the sectors and meshes off screen are not handed over at all.
     /// </summary>
-    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip)
     {
         _opaqueOrder.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            var top = Vector3.Transform(renderer.Mesh!.BoundsMax, renderer.Transform.LocalToWorld).Y;
-            _opaqueOrder.Add((top, i, renderer));
+            var localToWorld = renderer.Transform.LocalToWorld;
+            var localToClip = localToWorld * worldToClip;
+            foreach (var sector in _opaqueMeshes.Get(renderer.Mesh!))
+            {
+                if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max))
+                {
+                    var top = Vector3.Transform(sector.Max, localToWorld).Y;
+                    _opaqueOrder.Add((top, _opaqueOrder.Count, sector.Piece, renderer));
+                }
+            }
         }
 
         _opaqueOrder.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Order.CompareTo(b.Order));
         var blending = true;
-        foreach (var (_, _, renderer) in _opaqueOrder)
+        foreach (var (_, _, piece, renderer) in _opaqueOrder)
         {
-            var mesh = _opaqueMeshes.Get(renderer.Mesh!);
-            if (mesh.SeeThrough != blending)
+            if (piece.SeeThrough != blending)
             {
-                blending = mesh.SeeThrough;
+                blending = piece.SeeThrough;
                 SetBlending(blending);
             }
 
-            _material!.Draw(mesh.Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
+            _material!.Draw(piece.Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
         }
 
         SetBlending(true);
     }
 
-    private void DrawTranslucent(IReadOnlyList<MeshRenderer> renderers)
+    private void DrawTranslucent(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            _material!.Draw(_translucentMeshes.Get(renderer.Mesh!).Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
+            var mesh = renderer.Mesh!;
+            var localToWorld = renderer.Transform.LocalToWorld;
+            // Asked for even when off screen, so that an upload is not released and made again as it comes and goes.
+            var gpu = _translucentMeshes.Get(mesh);
+            if (ClipCulling.MayShow(localToWorld * worldToClip, mesh.BoundsMin, mesh.BoundsMax))
+            {
+                _material!.Draw(gpu.Mesh, localToWorld, renderer.Tint);
+            }
         }
     }
 

@@ -5,12 +5,15 @@ using Skybrawl.Platform.Scene;
 namespace Skybrawl.Hud;
 
 /// <summary>
-/// Sees who shot the player down and names them on the end-of-match panel. A crash or a death outside the
-/// battlefield names nobody.
+/// Sees how the player went down and tells the end-of-match panel: shot down (and by whom), crashed into the
+/// landscape, or out of the battlefield too long. The cause comes with the death itself, as the match reports it.
 /// </summary>
 public sealed class DownedByWitness : Component
 {
-    /// <summary>The name handed to the end panel; nothing until a pilot has shot the player down.</summary>
+    /// <summary>How the player went down; nothing while the player flies.</summary>
+    public DeathCause? Cause { get; private set; }
+
+    /// <summary>The pilot who shot the player down, if one did and the match still knows his name.</summary>
     public string? KillerName { get; private set; }
 
     protected override void OnStart()
@@ -25,14 +28,13 @@ public sealed class DownedByWitness : Component
     /// </summary>
     private void OnAircraftDestroyed(BaseAircraft destroyed, int destroyerId)
     {
-        // Aircraft ids are instance numbers, always positive; a crash and the border are nobody.
-        if (destroyerId is BaseAircraft.LandscapeDestroyerId or BaseAircraft.OutOfBorderDestroyerId || destroyed != MainLevelManager.instance!.LocalPlayerAircraft
-            || PilotLookup.NameOf(destroyerId) is not { } name)
+        if (destroyed != MainLevelManager.instance!.LocalPlayerAircraft)
         {
             return;
         }
 
-        KillerName = name;
-        GameEndMenu.instance?.ShowDownedBy(name);
+        Cause = DeathCauses.Of(destroyerId);
+        KillerName = Cause == DeathCause.Shot ? PilotLookup.NameOf(destroyerId) : null;
+        GameEndMenu.instance?.ShowCause(Cause.Value, KillerName);
     }
 }

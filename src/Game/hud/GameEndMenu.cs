@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skybrawl.Aircraft;
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
@@ -16,6 +17,9 @@ public sealed class GameEndMenu : Component
 
     private const string DownedByPrefix = "Downed by ";
     private const string ChallengeDone = "CHALLENGE DONE: ";
+    private const string ShotDown = "Shot down";
+    private const string Crashed = "Crashed into the landscape";
+    private const string LeftTheBattlefield = "Left the battlefield";
 
     private static readonly EngineLocal<GameEndMenu?> Instance = new();
 
@@ -25,8 +29,8 @@ public sealed class GameEndMenu : Component
 
     public Label? txtEndScore { get; set; }
 
-    /// <summary>"Downed by" and the pilot's name, shown only when a pilot shot the player down.</summary>
-    public Label? txtDownedBy { get; set; }
+    /// <summary>How the player went down, in words: "Downed by" and the pilot's name, a crash, or the border.</summary>
+    public Label? txtDeathCause { get; set; }
 
     /// <summary>The challenges the match finished, shown only when it finished any.</summary>
     public Label? txtAchieved { get; set; }
@@ -59,11 +63,19 @@ public sealed class GameEndMenu : Component
         Shown?.Invoke();
     }
 
-    /// <summary>Names the pilot who shot the player down on the panel.</summary>
-    public void ShowDownedBy(string pilotName)
+    /// <summary>
+    /// Says how the player went down. A shooter the match no longer knows (gone from the roster and the score
+    /// table alike) leaves the plain "Shot down".
+    /// </summary>
+    public void ShowCause(DeathCause cause, string? killerName)
     {
-        txtDownedBy!.Text = DownedByPrefix + pilotName;
-        txtDownedBy.SceneObject.SetActive(true);
+        txtDeathCause!.Text = cause switch
+        {
+            DeathCause.Crash => Crashed,
+            DeathCause.Border => LeftTheBattlefield,
+            _ => killerName is null ? ShotDown : DownedByPrefix + killerName,
+        };
+        txtDeathCause.SceneObject.SetActive(true);
     }
 
     /// <summary>Tells of the challenges the match finished, whose rewards wait on the challenges panel.</summary>

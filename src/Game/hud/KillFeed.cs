@@ -7,7 +7,7 @@ using Skybrawl.Platform.Widgets;
 namespace Skybrawl.Hud;
 
 /// <summary>
-/// The latest deaths of the match, newest on top: "Killer > Victim", "Victim crashed" or "Victim left the battle",
+/// The latest deaths of the match, newest on top: "Killer > Victim", "Victim crashed" or "Victim left the battlefield",
 /// the names tinted like their name labels. Lines fade out after a few seconds; the player's own kills sit on a plate.
 /// </summary>
 /// <remarks>
@@ -18,7 +18,7 @@ public sealed class KillFeed : Component
 {
     private const string Separator = " > ";
     private const string Crashed = " crashed";
-    private const string LeftTheBattle = " left the battle";
+    private const string LeftTheBattlefield = " left the battlefield";
 
     // For a shooter that is gone from the roster and from the score table alike.
     private const string ShotDown = " was shot down";
@@ -84,16 +84,16 @@ public sealed class KillFeed : Component
     private void OnAircraftDestroyed(BaseAircraft destroyed, int destroyerId)
     {
         var victim = new Part(destroyed.Name, PilotLookup.LabelColor(destroyed));
-        Part[] parts = destroyerId switch
+        Part[] parts = DeathCauses.Of(destroyerId) switch
         {
-            BaseAircraft.LandscapeDestroyerId => [victim, new Part(Crashed, WordColor)],
-            BaseAircraft.OutOfBorderDestroyerId => [victim, new Part(LeftTheBattle, WordColor)],
+            DeathCause.Crash => [victim, new Part(Crashed, WordColor)],
+            DeathCause.Border => [victim, new Part(LeftTheBattlefield, WordColor)],
             _ => PilotLookup.NameOf(destroyerId) is { } killer
                 ? [new Part(killer, KillerColor(destroyerId)), new Part(Separator, WordColor), victim]
                 : [victim, new Part(ShotDown, WordColor)],
         };
 
-        var isPlayers = destroyerId > BaseAircraft.OutOfBorderDestroyerId && MainLevelManager.instance!.LocalPlayerAircraft?.Id == destroyerId;
+        var isPlayers = DeathCauses.Of(destroyerId) == DeathCause.Shot && MainLevelManager.instance!.LocalPlayerAircraft?.Id == destroyerId;
         _lines.Insert(0, new Line(Layers(parts), isPlayers, Engine.Time.Now));
         if (_lines.Count > Rows.Count)
         {

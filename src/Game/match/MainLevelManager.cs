@@ -56,6 +56,9 @@ public sealed class MainLevelManager : Component
     // When the player's aircraft took off, in game time, for the time the records count as flown.
     private double _playerTookOffAt;
 
+    /// <summary>Raised once an aircraft has joined the roster, on its first frame, for the match's statistics.</summary>
+    public event Action<BaseAircraft>? AircraftRegistered;
+
     /// <summary>Raised after every hit that did not kill, with the shooter's id and the damage, for the HUD.</summary>
     public event Action<BaseAircraft, int, float>? AircraftDamaged;
 
@@ -94,14 +97,14 @@ public sealed class MainLevelManager : Component
 
         if (isBotsOnly)
         {
-            CameraFollow.instance!.TargetTransform = BotCreator.instance!.CreateBot(PlayerTeam).Transform;
+            CameraFollow.instance!.StartOn(BotCreator.instance!.CreateBot(PlayerTeam).Transform);
         }
         else
         {
             var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
             LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
             _playerTookOffAt = Engine.Time.Now;
-            CameraFollow.instance!.TargetTransform = player.Transform;
+            CameraFollow.instance!.StartOn(player.Transform);
         }
 
         foreach (var team in roster)
@@ -120,6 +123,7 @@ public sealed class MainLevelManager : Component
 
         CreatedAircrafts.Add(aircraft);
         _unwrittenRanks.Add(aircraft);
+        AircraftRegistered?.Invoke(aircraft);
     }
 
     public void OnAircraftDamaged(BaseAircraft destroyedAircraft, int destroyerId, float damage)

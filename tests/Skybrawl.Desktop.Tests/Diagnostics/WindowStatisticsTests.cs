@@ -25,8 +25,30 @@ public sealed class WindowStatisticsTests
         Assert.Equal(1000 / 16.5, root.GetProperty("fps").GetProperty("median").GetDouble(), precision: 3);
 
         var headless = Json(new RunStatistics(world.Engine));
-        Assert.All(new[] { "fps", "frameMs", "startupMs", "sceneLoadMs" }, name => Assert.False(headless.TryGetProperty(name, out _), name));
+        Assert.All(new[] { "fps", "frameMs", "mainThreadMs", "frameAllocBytes", "startupMs", "sceneLoadMs" }, name => Assert.False(headless.TryGetProperty(name, out _), name));
     }
+
+    [Fact]
+    public void Json_SplitsTheMainThreadsWork_AndCountsWhatWholeFramesAllocated()
+    {
+        using var world = new TestWorld().WithScene("Empty", engine => engine.CreateObject("Nothing"));
+        var window = new WindowStatistics(world.Engine, () => TimeSpan.Zero);
+        // Three steady frames that allocate nothing and one that loads something.
+        foreach (var (scene, hud, allocated) in new[] { (2.0, 1.0, 0L), (2.5, 1.5, 0L), (2.0, 1.0, 0L), (9.0, 1.0, 4096L) })
+        {
+            window.FrameDrawn(new FrameWork(TimeSpan.FromMilliseconds(scene), TimeSpan.FromMilliseconds(hud), TimeSpan.FromMilliseconds(scene + hud + 0.5), allocated));
+        }
+
+        var root = Json(new RunStatistics(world.Engine) { Window = window });
+
+        Assert.Equal((3.5, 10.5), Figures(root, "mainThreadMs"));
+        Assert.Equal((2.0, 9.0), Figures(root, "sceneDrawMs"));
+        Assert.Equal((1.0, 1.5), Figures(root, "hudDrawMs"));
+        Assert.Equal((0.0, 4096.0), Figures(root, "frameAllocBytes"));
+    }
+
+    private static (double Median, double P99) Figures(JsonElement root, string name) =>
+        (root.GetProperty(name).GetProperty("median").GetDouble(), root.GetProperty(name).GetProperty("p99").GetDouble());
 
     [Fact]
     public void Startup_IsTakenAtTheMainMenusFirstFrame_AndNeverAgain()

@@ -55,7 +55,9 @@ public sealed class MatchRecordsTests
         Assert.Equal(told, line.Text);
         Assert.Equal(told.Length > 0, line.SceneObject.ActiveInHierarchy);
 
-        // The menu the end panel leads back to is a new one, and it shows what the match did.
+        // The menu the end panel leads back to is a new one, and it shows what the match did. No day's reward is
+        // due on the way back, so its card leaves the menu free to be used.
+        DailyRewardSave.Offered(world, TimeSpan.Zero);
         GameRun.BackToMenu(world);
         Assert.All(AchivementsMenu.instance!.Items, static row => Assert.Equal(row.Item!.isFinished(), row.btnCollect!.ActiveSelf));
         world.Tap(MenuTransitionTaps.Find(world.Engine, MenuNames.ChallengesButton));

@@ -18,8 +18,9 @@ public sealed class DownedByWitnessTests : IDisposable
     public enum Death
     {
         PlayerShotDown,
+        PlayerShotByAPilotNobodyKnows,
         PlayerCrashed,
-        PlayerLeftTheBattle,
+        PlayerLeftTheBattlefield,
         AnotherPilotShotDown,
     }
 
@@ -29,12 +30,14 @@ public sealed class DownedByWitnessTests : IDisposable
 
     private List<BaseAircraft> Bots => [.. _stage.Manager.CreatedAircrafts.Where(a => a != Player)];
 
+    /// <summary>The end panel's line as written with K for the killer's name; null: the panel has not opened.</summary>
     [Theory]
-    [InlineData(Death.PlayerShotDown, true)]
-    [InlineData(Death.PlayerCrashed, false)]
-    [InlineData(Death.PlayerLeftTheBattle, false)]
-    [InlineData(Death.AnotherPilotShotDown, false)]
-    public void Witness_NamesThePilot_WhoShotThePlayerDown_AndNobodyElse(Death death, bool namesTheKiller)
+    [InlineData(Death.PlayerShotDown, DeathCause.Shot, "Downed by K")]
+    [InlineData(Death.PlayerShotByAPilotNobodyKnows, DeathCause.Shot, "Shot down")]
+    [InlineData(Death.PlayerCrashed, DeathCause.Crash, "Crashed into the landscape")]
+    [InlineData(Death.PlayerLeftTheBattlefield, DeathCause.Border, "Left the battlefield")]
+    [InlineData(Death.AnotherPilotShotDown, null, null)]
+    public void Witness_TellsTheEndPanelHowThePlayerWentDown_FromTheDeathItself(Death death, DeathCause? cause, string? line)
     {
         var bots = Bots;
         var killer = bots[2];
@@ -44,11 +47,15 @@ public sealed class DownedByWitnessTests : IDisposable
             case Death.PlayerShotDown:
                 Player.OnDestroyed(killer.Id);
                 break;
+            case Death.PlayerShotByAPilotNobodyKnows:
+                // An id no aircraft of this match ever had.
+                Player.OnDestroyed(int.MaxValue);
+                break;
             case Death.PlayerCrashed:
                 Player.OnCrash(killer.SceneObject);
                 break;
-            case Death.PlayerLeftTheBattle:
-                Player.OnDie(0);
+            case Death.PlayerLeftTheBattlefield:
+                Player.OnDie(BaseAircraft.OutOfBorderDestroyerId);
                 break;
             default:
                 bots[0].OnDestroyed(killer.Id);
@@ -60,6 +67,14 @@ public sealed class DownedByWitnessTests : IDisposable
         _stage.World.StepSeconds(1.5);
 
         var witness = _stage.Manager.SceneObject.GetComponent<DownedByWitness>()!;
-        Assert.Equal(namesTheKiller ? name : null, witness.KillerName);
+        Assert.Equal(cause, witness.Cause);
+        Assert.Equal(death == Death.PlayerShotDown ? name : null, witness.KillerName);
+        var panel = GameEndMenu.instance!;
+        Assert.Equal(line is not null, panel.IsShown);
+        Assert.Equal(line is not null, panel.txtDeathCause!.SceneObject.ActiveInHierarchy);
+        if (line is not null)
+        {
+            Assert.Equal(line.Replace("K", name), panel.txtDeathCause.Text);
+        }
     }
 }

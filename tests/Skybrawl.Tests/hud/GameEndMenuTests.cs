@@ -3,6 +3,7 @@ using Skybrawl.Content.HudLayout;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Platform.SceneLoading;
+using Skybrawl.Platform.Widgets;
 using Skybrawl.Progression;
 using Skybrawl.Tests.Match;
 using Skybrawl.Tests.Support;
@@ -30,20 +31,24 @@ public sealed class GameEndMenuTests
         Assert.True(menu.txtEndScore.SceneObject.ActiveInHierarchy);
         Assert.Equal(badge, menu.NewHighScore!.ActiveInHierarchy);
         // Shot down by a pilot, so the panel names him.
-        Assert.True(menu.txtDownedBy!.SceneObject.ActiveInHierarchy);
-        Assert.Equal("Downed by " + aircraft[4].Name, menu.txtDownedBy.Text);
+        Assert.True(menu.txtDeathCause!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Downed by " + aircraft[4].Name, menu.txtDeathCause.Text);
     }
 
-    [Fact]
-    public void ShowDownedBy_NamesThePilotOnTheEndPanel()
+    [Theory]
+    [InlineData(DeathCause.Shot, "Kraken", "Downed by Kraken")]
+    [InlineData(DeathCause.Shot, null, "Shot down")]
+    [InlineData(DeathCause.Crash, null, "Crashed into the landscape")]
+    [InlineData(DeathCause.Border, null, "Left the battlefield")]
+    public void ShowCause_SaysHowThePlayerWentDown(DeathCause cause, string? killer, string text)
     {
         using var stage = new MatchStage(GameStateManager.eGameType.TWO_TEAMS).Started();
         EndMatch(stage, stage.EnlistAll());
 
-        GameEndMenu.instance!.ShowDownedBy("Kraken");
+        GameEndMenu.instance!.ShowCause(cause, killer);
 
-        var line = GameEndMenu.instance.txtDownedBy!;
-        Assert.Equal("Downed by Kraken", line.Text);
+        var line = GameEndMenu.instance.txtDeathCause!;
+        Assert.Equal(text, line.Text);
         Assert.True(line.SceneObject.ActiveInHierarchy);
     }
 
@@ -59,10 +64,14 @@ public sealed class GameEndMenuTests
         var match = stage.Engine.Scenes.Active!.Name;
         var aircraft = stage.EnlistAll();
         var (menu, table, hud) = (GameEndMenu.instance!, PointController.instance!, GameMenuControl.instance!);
+        GoldController.instance!.AddGold(7);
         if (fromPause)
         {
             PauseFlow.Pause();
             stage.Engine.Time.Scale = 0f;
+            Assert.Equal(
+                "Leaving ends the match: coins of this match are lost",
+                string.Join(" ", PauseNoteLines(stage).Select(static line => line.Text)));
         }
         else
         {
@@ -70,6 +79,9 @@ public sealed class GameEndMenuTests
         }
 
         MenuTransitionTaps.Tap(stage.World, button);
+
+        // Only a match that ended keeps its coins (the 7 picked up and the 5 of its kill); one left early keeps none.
+        Assert.Equal(fromPause ? 0 : 12, CommonVariables.GetGold(stage.Engine.Store));
 
         Assert.Equal(restart ? match : GameEndMenu.MainMenuScene, stage.Engine.Scenes.Active!.Name);
         Assert.False(menu.SceneObject.IsAlive);
@@ -84,6 +96,14 @@ public sealed class GameEndMenuTests
             Assert.Equal([true, false, false], PauseMenuTests.PanelsShown());
         }
     }
+
+    // The note is a paragraph: one label a line, named after it and numbered from 1, shown on the pause card.
+    private static IEnumerable<Label> PauseNoteLines(MatchStage stage) =>
+        stage.Engine.Roots
+            .SelectMany(static root => root.GetSubtree(includeInactive: true))
+            .Select(static transform => transform.SceneObject)
+            .Where(static line => line.Name.StartsWith(MenuPanels.PauseLeavingNote, StringComparison.Ordinal) && line.ActiveInHierarchy)
+            .Select(static line => line.GetComponent<Label>()!);
 
     // As MatchEndTests plays it: 55.5 damage and a kill make 57, then the player is shot down and a second passes.
     private static void EndMatch(MatchStage stage, List<BaseAircraft> aircraft)

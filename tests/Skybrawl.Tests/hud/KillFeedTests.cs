@@ -33,7 +33,7 @@ public sealed class KillFeedTests : IDisposable
         ShotByABot,
         ShotByThePlayer,
         Crash,
-        PlayerLeftTheBattle,
+        PlayerLeftTheBattlefield,
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public sealed class KillFeedTests : IDisposable
     [InlineData(Death.ShotByABot, "K > V", 1, 1)]
     [InlineData(Death.ShotByThePlayer, "K > V", 0, 1)]
     [InlineData(Death.Crash, "V crashed", -1, 1)]
-    [InlineData(Death.PlayerLeftTheBattle, "V left the battle", -1, 0)]
+    [InlineData(Death.PlayerLeftTheBattlefield, "V left the battlefield", -1, 0)]
     public void KillFeed_WritesADeath_InItsWords_WithTheNamesInTheirLabelColours(
         Death death, string line, int killerColour, int victimColour)
     {

@@ -25,6 +25,8 @@ public static class MenuPanels
     public const string EndLeaderboardButton = "End Leaderboard Button";
     public const string EndSaveWarning = "End Save Warning";
     public const string EndAchieved = "End Achieved";
+    public const string EndDeathCause = "End Death Cause";
+    public const string PauseLeavingNote = "Pause Leaving Note";
 
     private static readonly Color TitleColor = Color.FromBytes(255, 200, 40);
     private static readonly Color DefeatColor = Color.FromBytes(255, 104, 72);
@@ -40,6 +42,9 @@ public static class MenuPanels
     private static readonly Color Secondary = Color.FromBytes(58, 98, 176);
     private static readonly Color Quiet = Color.FromBytes(72, 82, 108);
 
+    private const string LeavingNote = "Leaving ends the match: coins of this match are lost";
+
+    private static readonly Vector2 PauseCard = new(460f, 504f);
     private static readonly Vector2 StackedButton = new(320f, 72f);
     // The end card: the way on spans the card, the two ways elsewhere share the row under it.
     private static readonly Vector2 EndCard = new(640f, 660f);
@@ -60,7 +65,7 @@ public static class MenuPanels
     private static void BuildPause(Engine engine, SceneObject panel, PauseMenuControl pauseMenu, GameEndMenu endMenu, GameSounds sounds)
     {
         var click = ClickSource(panel, sounds);
-        var card = CardWithTitle(engine, panel, "Pause", new Vector2(460f, 440f), "PAUSED", TitleColor);
+        var card = CardWithTitle(engine, panel, "Pause", PauseCard, "PAUSED", TitleColor);
         AddButton(engine, ResumeButton, card, new Vector2(0f, 150f), StackedButton, Primary, "RESUME", click, PauseFlow.Resume);
         AddButton(engine, PauseRestartButton, card, new Vector2(0f, 240f), StackedButton, Secondary, "RESTART", click, () =>
         {
@@ -72,6 +77,9 @@ public static class MenuPanels
             pauseMenu.OnClick_Home();
             endMenu.OnClick_MainMenu();
         });
+
+        // Only the end of a match saves its coins; said here, a player who leaves early is not surprised by it.
+        Paragraph(engine, PauseLeavingNote, card, new Vector2(0f, 426f), PauseCard.X - 80f, LeavingNote, 20f, Caption);
     }
 
     private static void BuildEnd(Engine engine, SceneObject panel, GameEndMenu endMenu, GameSounds sounds)
@@ -90,9 +98,9 @@ public static class MenuPanels
         badge.SetActive(false);
         endMenu.NewHighScore = badge;
 
-        var downedBy = Widget(engine, "Downed By", card, Top, new Vector2(0f, 346f), new Vector2(500f, 34f));
-        endMenu.txtDownedBy = Text(engine, "Downed By Text", downedBy, string.Empty, 26f, Note);
-        endMenu.txtDownedBy.SceneObject.SetActive(false);
+        var cause = Widget(engine, EndDeathCause, card, Top, new Vector2(0f, 346f), new Vector2(600f, 34f));
+        endMenu.txtDeathCause = Text(engine, $"{EndDeathCause} Text", cause, string.Empty, 26f, Note);
+        endMenu.txtDeathCause.SceneObject.SetActive(false);
 
         var saveWarning = Widget(engine, EndSaveWarning, card, Top, new Vector2(0f, 386f), new Vector2(600f, 30f));
         endMenu.txtSaveWarning = Text(engine, $"{EndSaveWarning} Text", saveWarning, string.Empty, 20f, DefeatColor);

@@ -1,8 +1,9 @@
-using Skybrawl.Aircraft;
+namespace Skybrawl.Aircraft;
 
-namespace Skybrawl.Desktop.Diagnostics;
-
-/// <summary>Reads a <see cref="DeathCause"/> from the destroyer id the match manager reports with a death.</summary>
+/// <summary>
+/// Reads a <see cref="DeathCause"/> from the destroyer id a death is reported with: the one reading of the id for
+/// every readout and figure that tells how an aircraft went down.
+/// </summary>
 public static class DeathCauses
 {
     // No aircraft has either id, so neither can be mistaken for a kill.

@@ -1,4 +1,4 @@
-namespace Skybrawl.Desktop.Diagnostics;
+namespace Skybrawl.Aircraft;
 
 /// <summary>What brought an aircraft down, read from the destroyer id the match reports with every death.</summary>
 public enum DeathCause

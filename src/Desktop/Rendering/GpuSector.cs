@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Skybrawl.Desktop.Rendering;
+
+/// <summary>One uploaded piece of a mesh and the box round it in the mesh's own space, to be left out when off screen.</summary>
+internal readonly record struct GpuSector(GpuMesh Piece, Vector3 Min, Vector3 Max);
