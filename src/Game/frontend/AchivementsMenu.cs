@@ -33,8 +33,7 @@ public sealed class AchivementsMenu : Component, IAchivementsMenu
         IAchivementsMenu.instance = this;
     }
 
-    // The aircraft list outlives the menu and fills the rows only on the first opening; every later opening of the
-    // menu is a new panel, which fills itself.
+    // The aircraft list has bound the rows already; the check can finish challenges, so they are bound again after it.
     protected override void OnStart()
     {
         CommonItems.instance!.CheckAllAchivements();

@@ -1,5 +1,6 @@
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
+using Skybrawl.Platform.SceneLoading;
 
 namespace Skybrawl.Progression;
 
@@ -20,29 +21,18 @@ public sealed class CommonItems : BaseCommonScript
     /// <summary>Every challenge; an entry's position keys its saved state.</summary>
     public List<AchivementItem> Achivements { get; } = [];
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        instance = this;
-    }
+    private bool _initialized;
 
-    /// <summary>Runs after every creation step of the scene, so the catalogue and the menus are all in place.</summary>
-    protected override void OnStart()
+    /// <summary>The most of a feature any aircraft of the list reaches, fully upgraded: what the market's bars are against.</summary>
+    public float GetBestValue(AircraftFeature.eType type)
     {
-        var catalogue = FileReader.instance
-            ?? throw new InvalidOperationException("The aircraft list needs a FileReader with the catalogue in its scene.");
-        for (var i = 0; i < Aircrafts.Count; i++)
+        var best = 0f;
+        foreach (var aircraft in Aircrafts)
         {
-            Aircrafts[i].Initialize(i, catalogue, Engine.Store, Aircrafts.Count);
+            best = MathF.Max(best, aircraft.Features.GetTopValue(type));
         }
 
-        for (var j = 0; j < Achivements.Count; j++)
-        {
-            Achivements[j].Initialize(j, Engine.Store);
-        }
-
-        IMarketAircraftMenu.instance?.InitializeItems();
-        IAchivementsMenu.instance?.InitializeItems();
+        return best;
     }
 
     /// <summary>
@@ -62,5 +52,49 @@ public sealed class CommonItems : BaseCommonScript
         }
 
         return finished ?? (IReadOnlyList<AchivementItem>)[];
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        instance = this;
+        Engine.Scenes.Switched += OnSceneSwitched;
+    }
+
+    /// <summary>Runs after every creation step of the scene, so the catalogue and the menus are all in place.</summary>
+    protected override void OnStart()
+    {
+        var catalogue = FileReader.instance
+            ?? throw new InvalidOperationException("The aircraft list needs a FileReader with the catalogue in its scene.");
+        for (var i = 0; i < Aircrafts.Count; i++)
+        {
+            Aircrafts[i].Initialize(i, catalogue, Engine.Store, Aircrafts.Count);
+        }
+
+        for (var j = 0; j < Achivements.Count; j++)
+        {
+            Achivements[j].Initialize(j, Engine.Store);
+        }
+
+        _initialized = true;
+        FillMenus();
+    }
+
+    protected override void OnDestroy() => Engine.Scenes.Switched -= OnSceneSwitched;
+
+    // The list outlives the scenes but the menus do not: each new menu scene is filled once its panels have
+    // registered, before its first frame. The scene the list was made in is filled by its first frame instead.
+    private void OnSceneSwitched(SceneSwitch _)
+    {
+        if (_initialized)
+        {
+            FillMenus();
+        }
+    }
+
+    private static void FillMenus()
+    {
+        IMarketAircraftMenu.instance?.InitializeItems();
+        IAchivementsMenu.instance?.InitializeItems();
     }
 }
