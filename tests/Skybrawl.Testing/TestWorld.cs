@@ -29,6 +29,9 @@ public sealed class TestWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The device's local clock and culture, set by the test.</summary>
+    public ManualClock Clock => _services.Clock;
+
     /// <summary>The data folder the engine's store keeps its save in.</summary>
     public TemporaryFolder DataFolder => _services.Folder;
 

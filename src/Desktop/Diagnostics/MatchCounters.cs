@@ -7,8 +7,8 @@ namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// Counts what happens in the matches of one run, across restarts, from what the match tells: deaths by cause, shots
-/// and the bullets in flight, how each of the player's matches ended, and, frame by frame, the computer pilots' time
-/// outside the battlefield. Each scene load brings new managers, so it listens to each new match as it is built.
+/// and the bullets in flight, how each of the player's matches ended, each aircraft's start and life, and, frame by
+/// frame, the computer pilots' time outside the battlefield. Each scene load brings new managers, so it listens to each new match as it is built.
 /// </summary>
 public sealed class MatchCounters
 {
@@ -42,6 +42,8 @@ public sealed class MatchCounters
 
     public OutsideTime ComputerPilotsOutside { get; } = new();
 
+    public Lives Lives { get; } = new();
+
     /// <summary>One entry per match the player's death ended, in order.</summary>
     public IReadOnlyList<PlayerMatchEnd> PlayerMatchEnds => _playerMatchEnds;
 
@@ -62,6 +64,7 @@ public sealed class MatchCounters
         var manager = MainLevelManager.instance is { IsLive: true } liveManager ? liveManager : null;
         if (manager is not null && !ReferenceEquals(manager, _manager))
         {
+            manager.AircraftRegistered += OnAircraftRegistered;
             manager.AircraftDestroyed += OnAircraftDestroyed;
             manager.PlayerMatchEnded += OnPlayerMatchEnded;
         }
@@ -73,6 +76,7 @@ public sealed class MatchCounters
         }
 
         (_manager, _pool, _endingMatch) = (manager, pool, null);
+        Lives.Forget();
     }
 
     private void OnBulletServed(int inFlight)
@@ -82,6 +86,8 @@ public sealed class MatchCounters
     }
 
     private void OnPlayerMatchEnded(int score, int gold) => _endingMatch = (score, gold);
+
+    private void OnAircraftRegistered(BaseAircraft aircraft) => Lives.Begin(aircraft, _engine.Time.Now);
 
     private void OnAircraftDestroyed(BaseAircraft aircraft, int destroyerId)
     {
@@ -100,7 +106,9 @@ public sealed class MatchCounters
         }
 
         ComputerPilotsOutside.Forget(aircraft);
-        if (ReferenceEquals(aircraft, _manager?.LocalPlayerAircraft))
+        var isPlayer = ReferenceEquals(aircraft, _manager?.LocalPlayerAircraft);
+        Lives.End(aircraft, isPlayer, _engine.Time.Now);
+        if (isPlayer)
         {
             PlayerDeaths++;
             var (score, gold) = _endingMatch.GetValueOrDefault();

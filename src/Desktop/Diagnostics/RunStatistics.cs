@@ -96,6 +96,13 @@ public sealed class RunStatistics
         json.WriteNumber("crashes", Counters.Crashes);
         json.WriteNumber("borderDeaths", Counters.BorderDeaths);
         json.WriteNumber("playerDeaths", Counters.PlayerDeaths);
+        var lives = Counters.Lives;
+        json.WriteNumber("stackedStarts", lives.StackedStarts);
+        json.WriteStartObject("earlyDeaths");
+        json.WriteNumber("player", lives.PlayerEarlyDeaths);
+        json.WriteNumber("computerPilots", lives.ComputerPilotEarlyDeaths);
+        json.WriteEndObject();
+        json.WriteNumber("playerAverageLife", Math.Round(lives.PlayerAverageLife, 2));
         var outside = Counters.ComputerPilotsOutside;
         WriteSummary(
             json,

@@ -3,6 +3,7 @@ using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Progression;
 using static Skybrawl.Content.GameWidgets;
 using static Skybrawl.Content.MenuLayout.MenuWidgets;
 
@@ -43,6 +44,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
         var quit = managers.AddComponent<QuitPrompt>();
+        var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
         canvas.AddComponent<Canvas>();
@@ -58,6 +60,8 @@ public sealed class MainMenuScene(SceneAssets assets)
             ScreenPanel(engine, MenuNames.ChallengesPanel, canvas, shown: false),
         };
         MainPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], menu, click);
+        // Under the save's notice: news about the save comes before the day's gold.
+        DailyRewardPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], daily, click);
         SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
         InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);

@@ -7,11 +7,15 @@ namespace Skybrawl.Hud;
 
 /// <summary>
 /// Keeps the match camera over the followed aircraft: it glides on x and z toward the target plus an offset, with
-/// critically damped smoothing and a speed limit, and never changes its height or angle.
+/// critically damped smoothing and a speed limit, and never changes its height or angle. It tells its camera where
+/// the target is, so that nothing fixed in the scenery is drawn over it.
 /// </summary>
 public sealed class CameraFollow : Component
 {
+    private Camera? _camera;
     private Vector3 _velocity;
+    private Vector3? _lastSeen;
+    private bool _jumpPending;
 
     private static readonly EngineLocal<CameraFollow?> Instance = new();
 
@@ -38,6 +42,7 @@ public sealed class CameraFollow : Component
     protected override void OnCreate()
     {
         myTransform = Transform;
+        _camera = GetComponent<Camera>();
         StartPosition = Transform.Position;
         instance = this;
     }
@@ -49,15 +54,34 @@ public sealed class CameraFollow : Component
 
     protected override void OnUpdate()
     {
-        if (TargetTransform is not { SceneObject.IsAlive: true } target || myTransform is null)
+        if (myTransform is null)
+        {
+            return;
+        }
+
+        // A destroyed target leaves its wreck where it was last seen: the camera settles over that spot, at its own
+        // height, rather than stopping short of it or hunting for another.
+        if (TargetTransform is { SceneObject.IsAlive: true } target)
+        {
+            _lastSeen = target.Position;
+        }
+
+        if (_lastSeen is not { } seen)
         {
             return;
         }
 
         var current = myTransform.Position;
-        var goal = target.Position + PositionOffset;
-        var next = Smoothing.SmoothDamp(current, goal, ref _velocity, followSpeed, MaxFollowSpeed, Engine.Time.Delta);
+        var goal = seen + PositionOffset;
+        var next = _jumpPending
+            ? goal
+            : Smoothing.SmoothDamp(current, goal, ref _velocity, followSpeed, MaxFollowSpeed, Engine.Time.Delta);
+        _jumpPending = false;
         myTransform.Position = new Vector3(next.X, current.Y, next.Z);
+        if (_camera is not null)
+        {
+            _camera.Focus = seen;
+        }
     }
 
     public void Reset()
@@ -69,4 +93,15 @@ public sealed class CameraFollow : Component
     }
 
     public void SetPlayer(Transform player) => TargetTransform = player;
+
+    /// <summary>
+    /// Follows <paramref name="target"/> from its very first frame: the camera is put over it at once, at rest,
+    /// instead of gliding in from wherever it stood, so a match opens with the player in the middle of the picture.
+    /// </summary>
+    public void StartOn(Transform target)
+    {
+        TargetTransform = target;
+        _velocity = Vector3.Zero;
+        _jumpPending = true;
+    }
 }

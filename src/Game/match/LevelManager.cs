@@ -38,11 +38,11 @@ public sealed class LevelManager : Component
             return null;
         }
 
-        // With no player yet (the player's own spawn) every draw is as good as another, so the fallback comes at once.
+        // With no player (the player's own spawn, a match to watch) any free point will do.
         var player = MainLevelManager.instance?.LocalPlayerAircraft;
-        Predicate<SpawnPosition>? clearOfPlayer = player is { SceneObject.IsAlive: true }
+        Predicate<SpawnPosition> clearOfPlayer = player is { SceneObject.IsAlive: true }
             ? point => Vector3.Distance(point.Position.Position, player.Transform.Position) > PlayerClearance
-            : null;
+            : static _ => true;
         return HandOut(AircraftSpawnPositions, AircraftBlockTime, clearOfPlayer);
     }
 
@@ -58,6 +58,7 @@ public sealed class LevelManager : Component
     public void SetSpawnPosUnavailable(SpawnPosition spawnPos, float time)
     {
         spawnPos.isFree = false;
+        spawnPos.HandedOutAt = Engine.Time.Now;
         StartRoutine(ISetFree(spawnPos, time));
     }
 
@@ -77,24 +78,73 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>
-    /// A few random draws for a free point that suits; failing those, any point, free or not. Either way the point is
-    /// blocked for <paramref name="blockTime"/>.
+    /// A few random draws for a free point that suits; failing those, one of the free points that suit, whichever
+    /// they are, since blind draws miss the last free points often enough to start two aircraft on one; and when
+    /// none is left, the point longest out of use, preferring one that suits, whose last object is the likeliest to
+    /// have gone. Either way the point is blocked for <paramref name="blockTime"/>.
     /// </summary>
-    private SpawnPosition HandOut(List<SpawnPosition> points, float blockTime, Predicate<SpawnPosition>? suits)
+    private SpawnPosition HandOut(List<SpawnPosition> points, float blockTime, Predicate<SpawnPosition> suits)
     {
-        for (var attempt = 0; suits is not null && attempt < SpawnAttempts; attempt++)
+        var point = DrawFree(points, suits) ?? PickFree(points, suits) ?? LongestOutOfUse(points, suits);
+        SetSpawnPosUnavailable(point, blockTime);
+        return point;
+    }
+
+    private SpawnPosition? DrawFree(List<SpawnPosition> points, Predicate<SpawnPosition> suits)
+    {
+        for (var attempt = 0; attempt < SpawnAttempts; attempt++)
         {
             var point = Draw(points);
             if (point.isFree && suits(point))
             {
-                SetSpawnPosUnavailable(point, blockTime);
                 return point;
             }
         }
 
-        var fallback = Draw(points);
-        SetSpawnPosUnavailable(fallback, blockTime);
-        return fallback;
+        return null;
+    }
+
+    /// <summary>One of the free points that suit, each as likely as another; none when there is none.</summary>
+    private SpawnPosition? PickFree(List<SpawnPosition> points, Predicate<SpawnPosition> suits)
+    {
+        var count = 0;
+        foreach (var point in points)
+        {
+            count += point.isFree && suits(point) ? 1 : 0;
+        }
+
+        if (count == 0)
+        {
+            return null;
+        }
+
+        var pick = Engine.Device.Random.NextInt(0, count);
+        foreach (var point in points)
+        {
+            if (point.isFree && suits(point) && pick-- == 0)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    private static SpawnPosition LongestOutOfUse(List<SpawnPosition> points, Predicate<SpawnPosition> suits) =>
+        Oldest(points, suits) ?? Oldest(points, static _ => true)!;
+
+    private static SpawnPosition? Oldest(List<SpawnPosition> points, Predicate<SpawnPosition> suits)
+    {
+        SpawnPosition? oldest = null;
+        foreach (var point in points)
+        {
+            if (suits(point) && (oldest is null || point.HandedOutAt < oldest.HandedOutAt))
+            {
+                oldest = point;
+            }
+        }
+
+        return oldest;
     }
 
     private SpawnPosition Draw(List<SpawnPosition> points) => points[Engine.Device.Random.NextInt(0, points.Count)];

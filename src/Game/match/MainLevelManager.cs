@@ -53,6 +53,9 @@ public sealed class MainLevelManager : Component
     private readonly List<BaseAircraft> _unwrittenRanks = [];
     private int _shownTopCount;
 
+    /// <summary>Raised once an aircraft has joined the roster, on its first frame, for the match's statistics.</summary>
+    public event Action<BaseAircraft>? AircraftRegistered;
+
     /// <summary>Raised after every hit that did not kill, with the shooter's id and the damage, for the HUD.</summary>
     public event Action<BaseAircraft, int, float>? AircraftDamaged;
 
@@ -91,13 +94,13 @@ public sealed class MainLevelManager : Component
 
         if (isBotsOnly)
         {
-            CameraFollow.instance!.TargetTransform = BotCreator.instance!.CreateBot(PlayerTeam).Transform;
+            CameraFollow.instance!.StartOn(BotCreator.instance!.CreateBot(PlayerTeam).Transform);
         }
         else
         {
             var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
             LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
-            CameraFollow.instance!.TargetTransform = player.Transform;
+            CameraFollow.instance!.StartOn(player.Transform);
         }
 
         foreach (var team in roster)
@@ -116,6 +119,7 @@ public sealed class MainLevelManager : Component
 
         CreatedAircrafts.Add(aircraft);
         _unwrittenRanks.Add(aircraft);
+        AircraftRegistered?.Invoke(aircraft);
     }
 
     public void OnAircraftDamaged(BaseAircraft destroyedAircraft, int destroyerId, float damage)
@@ -168,12 +172,18 @@ public sealed class MainLevelManager : Component
     }
 
     /// <summary>The first enemy in roster order closer than <paramref name="range"/>: registration order, not distance, decides.</summary>
-    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range)
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range) => GetCloseAircraft(myScript, range, null);
+
+    /// <summary>
+    /// As <see cref="GetCloseAircraft(BaseAircraft, float)"/>, passing over <paramref name="passOver"/>: a pilot that
+    /// has broken off a chase still sees every other enemy in range.
+    /// </summary>
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range, BaseAircraft? passOver)
     {
         var from = myScript.Transform.Position;
         foreach (var aircraft in CreatedAircrafts)
         {
-            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId
+            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId && !ReferenceEquals(aircraft, passOver)
                 && Vector3.Distance(aircraft.Transform.Position, from) < range)
             {
                 return aircraft;

@@ -18,4 +18,7 @@ public sealed class SpawnPosition
     public Transform Position { get; }
 
     public bool isFree { get; set; }
+
+    /// <summary>Game time of the latest hand-out; the point longest out of use is the least likely still to be occupied.</summary>
+    public double HandedOutAt { get; set; } = double.NegativeInfinity;
 }

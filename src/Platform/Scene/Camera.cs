@@ -16,6 +16,12 @@ public sealed class Camera : Component
     public Color ClearColor { get; set; } = new(0.53f, 0.78f, 0.95f, 1f);
 
     /// <summary>
+    /// The world point this camera is there to show, if any: the window draws the fixed scenery that rises between
+    /// the camera and it see-through, so nothing standing in the way can hide it.
+    /// </summary>
+    public Vector3? Focus { get; set; }
+
+    /// <summary>
     /// Where a world point appears: x and y from the viewport's top-left corner as fractions of its width and
     /// height, z the distance along the view axis (negative behind the camera). Field of view is vertical. The
     /// window draws through the same rule, so widgets pinned to world points sit on what they label.

@@ -51,13 +51,14 @@ public sealed class RunStatisticsTests
                      ("simMs", new[] { "median", "p99", "max" }),
                      ("allocBytesPerFrame", new[] { "median", "mean" }),
                      ("gcCollections", new[] { "gen0", "gen1", "gen2" }),
+                     ("earlyDeaths", new[] { "player", "computerPilots" }),
                  })
         {
             Assert.All(figures, figure => root.GetProperty(summary).GetProperty(figure).GetDouble());
         }
 
         Assert.All(
-            new[] { "liveObjectsMax", "bulletsInFlightMax", "shots", "kills", "crashes", "borderDeaths", "playerDeaths", "restarts" },
+            new[] { "liveObjectsMax", "bulletsInFlightMax", "shots", "kills", "crashes", "borderDeaths", "playerDeaths", "restarts", "stackedStarts", "playerAverageLife" },
             name => Assert.Equal(JsonValueKind.Number, root.GetProperty(name).ValueKind));
         Assert.Equal(1, root.GetProperty("liveObjectsMax").GetInt32());
 

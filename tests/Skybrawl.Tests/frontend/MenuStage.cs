@@ -30,12 +30,22 @@ public sealed class MenuStage : IDisposable
 
     public int MatchBuilds { get; private set; }
 
-    /// <summary>A fresh main menu on the given saved record, after its first frame.</summary>
+    /// <summary>
+    /// A fresh main menu on the given saved record, after its first frame. The day's reward was offered just now, so
+    /// no reward lies over the menu.
+    /// </summary>
     public MainMenuControl Open(int savedMode = 0, int savedBest = 0)
     {
         var store = World.Engine.Store;
         CommonVariables.SetPlayerLastGameMode(store, savedMode);
         store.SetInt(CommonVariables.PREF_HIGHSCORE, savedBest);
+        DailyRewardSave.Offered(World, TimeSpan.Zero);
+        return Start();
+    }
+
+    /// <summary>A fresh main menu on the saved record as it stands, after its first frame.</summary>
+    public MainMenuControl Start()
+    {
         World.Engine.Scenes.Load(GameScenes.Main);
         World.StepFrames();
         return MainMenuControl.instance!;

@@ -63,6 +63,8 @@ public sealed class SaveNoticeTests
         world.Tap(Find(world, MenuNames.SaveNoticeOkButton));
         Assert.Null(ShownTitle(world));
 
+        // No day's reward is due on the way back, so the menu is free to be used.
+        DailyRewardSave.Offered(world, TimeSpan.Zero);
         GameRun.Play(world);
         GameRun.ScoreAndGoDown(world, 30f);
         GameRun.BackToMenu(world);

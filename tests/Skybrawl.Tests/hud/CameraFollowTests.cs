@@ -80,18 +80,37 @@ public sealed class CameraFollowTests : IDisposable
     }
 
     [Fact]
-    public void Follow_StopsWhereItIs_WhenTheTargetIsDestroyed()
+    public void Follow_SettlesOverTheWreck_WhenTheTargetIsDestroyed_AndStaysThere()
     {
         _camera.TargetTransform = _target.Transform;
         _world.StepSeconds(1);
 
+        var wreck = _target.Transform.Position;
         _world.Engine.Destroy(_target);
-        _world.StepFrames();
-        var stoppedAt = _camera.Transform.Position;
+        _world.StepSeconds(12);
+        var settled = _camera.Transform.Position;
         _world.StepSeconds(2);
 
-        Assert.NotEqual(CameraStart, stoppedAt);
-        Assert.Equal(stoppedAt, _camera.Transform.Position);
+        Assert.True(Vector2.Distance(Horizontal(wreck + Offset), Horizontal(settled)) < 0.01f, $"settled at {settled}");
+        Assert.Equal(CameraStart.Y, settled.Y);
+        Assert.Equal(settled, _camera.Transform.Position);
+    }
+
+    [Fact]
+    public void StartOn_PutsTheCameraOverTheTargetOnTheFirstFrame_ThenGlidesAsUsual()
+    {
+        _camera.StartOn(_target.Transform);
+        _world.StepFrames();
+
+        var goal = _target.Transform.Position + Offset;
+        Assert.Equal(Horizontal(goal), Horizontal(_camera.Transform.Position));
+        Assert.Equal(CameraStart.Y, _camera.Transform.Position.Y);
+
+        // Once on it, a target that jumps away is followed at the usual speed, not in one step.
+        _target.Transform.Position += new Vector3(30f, 0f, 0f);
+        var before = _camera.Transform.Position;
+        _world.StepFrames();
+        Assert.InRange(Vector3.Distance(before, _camera.Transform.Position) / FrameStep, 0.1f, MaxSpeed + 1e-3f);
     }
 
     private static Vector2 Horizontal(Vector3 v) => new(v.X, v.Z);

@@ -71,7 +71,7 @@ public sealed class LevelManagerTests
     [Theory]
     [InlineData(false)] // a match without a player
     [InlineData(true)] // the player's aircraft has been destroyed
-    public void GetAircraftInstantiatePosition_DrawsBlindly_WhenThereIsNoPlayerToKeepAwayFrom(bool playerDestroyed)
+    public void GetAircraftInstantiatePosition_TakesAFreePoint_WhenThereIsNoPlayerToKeepAwayFrom(bool playerDestroyed)
     {
         using var stage = playerDestroyed ? PlayerAtCentre() : new MatchStage().Started();
         if (playerDestroyed)
@@ -82,16 +82,48 @@ public sealed class LevelManagerTests
 
         var level = AircraftPoints(stage.Engine, new Vector3(0f, 0f, 40f), new Vector3(0f, 0f, -40f));
         var (blocked, free) = (level.AircraftSpawnPositions[0], level.AircraftSpawnPositions[1]);
-        var handedOut = new List<SpawnPosition>();
         for (var round = 0; round < 20; round++)
         {
             (blocked.isFree, free.isFree) = (false, true);
+
+            // A blind draw would start a watched match's aircraft on an occupied point about every other round.
+            Assert.True(free == level.GetAircraftInstantiatePosition(), $"round {round}");
+        }
+    }
+
+    [Fact]
+    public void GetAircraftInstantiatePosition_FindsTheLastFreePointClearOfThePlayer_WhereBlindDrawsMissIt()
+    {
+        using var stage = PlayerAtCentre();
+        var level = AircraftPoints(stage.Engine, [.. Enumerable.Range(0, 12).Select(static i => Ring(i * 30f, 58f))]);
+        var last = level.AircraftSpawnPositions[7];
+        for (var round = 0; round < 20; round++)
+        {
+            foreach (var point in level.AircraftSpawnPositions)
+            {
+                point.isFree = point == last;
+            }
+
+            // Ten draws among twelve points miss the one free point four times in ten.
+            Assert.True(last == level.GetAircraftInstantiatePosition(), $"round {round}");
+        }
+    }
+
+    [Fact]
+    public void GetAircraftInstantiatePosition_WhenEveryPointIsInUse_HandsOutTheOneLongestOutOfUse()
+    {
+        using var stage = PlayerAtCentre();
+        var level = AircraftPoints(stage.Engine, Ring(0f, 40f), Ring(120f, 40f), Ring(240f, 40f));
+        var handedOut = new List<SpawnPosition>();
+        for (var i = 0; i < 3; i++)
+        {
             handedOut.Add(level.GetAircraftInstantiatePosition()!);
+            stage.World.StepSeconds(1);
         }
 
-        // Without the search for a free point, the blocked one comes up about every other round.
-        Assert.Contains(blocked, handedOut);
-        Assert.Contains(free, handedOut);
+        Assert.Equal(3, handedOut.Distinct().Count());
+        Assert.Same(handedOut[0], level.GetAircraftInstantiatePosition());
+        Assert.Same(handedOut[1], level.GetAircraftInstantiatePosition());
     }
 
     [Fact]
@@ -161,6 +193,12 @@ public sealed class LevelManagerTests
         stage.EnlistAll();
         stage.Manager.LocalPlayerAircraft!.Transform.Position = new Vector3(0f, MatchStage.FlightHeight, 0f);
         return stage;
+    }
+
+    private static Vector3 Ring(float bearingDegrees, float distance)
+    {
+        var (sin, cos) = MathF.SinCos(bearingDegrees * MathF.PI / 180f);
+        return new Vector3(sin * distance, 0f, cos * distance);
     }
 
     private static void AssertFreedAfter(MatchStage stage, SpawnPosition point, int seconds)

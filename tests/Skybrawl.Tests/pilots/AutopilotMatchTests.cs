@@ -30,11 +30,12 @@ public sealed class AutopilotMatchTests
     [MemberData(nameof(Arenas))]
     public void Autopilot_NeverCrashesOrLeaves_AndStaysInsideTheBattlefield(string arena)
     {
-        var handsOff = Fly(new MatchSetup(arena), lives: 1);
+        var handsOff = Fly(new MatchSetup(arena), lives: 3);
         var flown = Fly(new MatchSetup(arena, Autopilot: true), lives: int.MaxValue);
 
-        // Without the autopilot the same arena ends the match on the rocks or past the border.
-        Assert.Contains(handsOff.Causes.Single(), new[] { Crashed, LeftTheBattlefield });
+        // Without the autopilot the same arena ends matches on the rocks or past the border (when the player is not
+        // shot down first).
+        Assert.Contains(handsOff.Causes, cause => cause is Crashed or LeftTheBattlefield);
         Assert.DoesNotContain(Crashed, flown.Causes);
         Assert.DoesNotContain(LeftTheBattlefield, flown.Causes);
         Assert.True(

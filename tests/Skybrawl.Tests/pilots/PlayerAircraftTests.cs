@@ -165,31 +165,57 @@ public sealed class PlayerAircraftTests
         Assert.Equal(menu.GunHeatNormal, menu.imgGunHeat.Color);
     }
 
-    [Fact]
-    public void Ability_WithADestroyedTarget_StaysRaised_AndLaunchesAsSoonAsAProbeStrikesSomethingNew()
+    [Theory]
+    [InlineData("an enemy struck last", true, "enemy", false, true)]
+    [InlineData("a rock struck after an enemy", true, "rock", false, true)]
+    [InlineData("a team-mate struck after an enemy", true, "mate", false, true)]
+    [InlineData("a rock struck after an enemy since shot down", true, "rock", true, false)]
+    [InlineData("only a rock ever struck", false, "rock", false, false)]
+    [InlineData("only a team-mate ever struck", false, "mate", false, false)]
+    [InlineData("nothing ever struck", false, "nothing", false, false)]
+    public void Ability_LaunchesAtOnce_AtTheEnemyLastInTheSights_OrStraightOnWhenNoneStillFlies(
+        string situation, bool enemyFirst, string struckLast, bool enemyDown, bool homes)
     {
         using var stage = new MatchStage().Started();
-        var shotDown = stage.AddPilot<TestPilot>(EnemyTeam, Inside + new Vector3(0f, 0f, 10f));
-        shotDown.MovementSpeed = 0f;
         var player = StillPlayer(stage);
-        stage.World.StepFrames();
-        Assert.Same(shotDown.FireArea!.Transform, player.TargetHitArea);
+        var ahead = Inside + new Vector3(0f, 0f, 10f);
+        var enemy = stage.AddPilot<TestPilot>(EnemyTeam, enemyFirst ? ahead : Abeam);
+        enemy.MovementSpeed = 0f;
+        stage.World.StepSeconds(0.5);
 
-        shotDown.OnDie(-1);
+        // Out of the cone, and something else in its place for the probes to strike; the move is a frame's sweep,
+        // so whatever takes the place comes after it.
+        enemy.Transform.Position = Abeam;
+        if (enemyDown)
+        {
+            enemy.OnDie(-1);
+        }
+
         stage.World.StepFrames();
-        GameMenuControl.ABILITY[0] = true;
+
+        var struck = struckLast switch
+        {
+            "enemy" => enemy.FireArea!.Transform,
+            "rock" => stage.AddLandscape(ahead, new Vector3(4f, 4f, 1f)).Transform,
+            "mate" => stage.AddFireArea(player.TeamId, ahead, 1f).Transform,
+            _ => null,
+        };
+        if (struckLast == "enemy")
+        {
+            enemy.Transform.Position = ahead;
+        }
+
         stage.World.StepSeconds(1);
+        Assert.True(struck is null || player.TargetHitArea == struck, situation);
 
-        Assert.True(GameMenuControl.ABILITY[0]);
-        Assert.Empty(Missiles(stage));
-
-        var next = stage.AddFireArea(EnemyTeam, Inside + new Vector3(0f, 0f, 8f), 1f);
-        StepUntil(stage, () => player.TargetHitArea == next.Transform);
+        GameMenuControl.instance!.OnDown_Right();
         stage.World.StepFrames();
 
         Assert.False(GameMenuControl.ABILITY[0]);
         var missile = Assert.Single(Missiles(stage));
         Assert.Equal((player.TeamId, player.Id), (missile.TeamId, missile.OwnerId));
+        Assert.True((homes ? enemy.FireArea!.Transform : null) == missile.Target, situation);
+        Assert.False(PlayerControls.Current.Ability.IsCharged); // the recharge began
     }
 
     [Fact]
@@ -241,19 +267,48 @@ public sealed class PlayerAircraftTests
     }
 
     [Theory]
-    [InlineData(0.1f, 0)] // an instant boost acts but takes no slot
-    [InlineData(5f, 1)]
-    public void Boost_TakesAHudSlot_OnlyWhenItLastsLongerThanATenthOfASecond(float time, int slots)
+    [InlineData("a timed boost of a tenth of a second", Boost.eBoostType.SPEED_UP, 0.1f, 0)]
+    [InlineData("a timed boost of five seconds", Boost.eBoostType.SPEED_UP, 5f, 1)]
+    [InlineData("the health refill, however long its definition says", Boost.eBoostType.HEALTH, 5f, 0)]
+    public void Boost_TakesAHudSlot_OnlyWhenItActsOverTime_LongerThanATenthOfASecond(
+        string boost, Boost.eBoostType type, float time, int slots)
     {
         using var stage = new MatchStage().Started();
         var player = StillPlayer(stage);
         stage.World.StepFrames();
+        player.Health = 1f;
 
-        player.OnAircraftGotBoost(new Boost { Type = Boost.eBoostType.SPEED_UP, Time = time });
+        player.OnAircraftGotBoost(new Boost { Type = type, Time = time });
         stage.World.StepFrames();
 
-        Assert.True(player.isExtraSpeed);
-        Assert.Equal(slots, GameMenuControl.instance!.Boosts.Count(slot => !slot.isFree));
+        Assert.True(type == Boost.eBoostType.HEALTH ? player.Health == player.StartHealth : player.isExtraSpeed, boost);
+        Assert.True(slots == GameMenuControl.instance!.Boosts.Count(slot => !slot.isFree), boost);
+    }
+
+    [Fact]
+    public void Boost_EveryTimedBoostFindsASlot_WhenRefillsAreTakenBetweenThem()
+    {
+        using var stage = new MatchStage().Started();
+        var player = StillPlayer(stage);
+        stage.World.StepFrames();
+        var boosts = BoostCreator.instance!;
+        foreach (var boost in boosts.Boosts)
+        {
+            boost.Icon = new Sprite(boost.Type.ToString(), 1, 1, [Color.White]);
+        }
+
+        // As many timed boosts as the HUD has slots, with a refill before each.
+        var timed = (Boost.eBoostType[])[Boost.eBoostType.SPEED_UP, Boost.eBoostType.EXTRA_DAMAGE, Boost.eBoostType.SHEILD];
+        var slots = GameMenuControl.instance!.Boosts;
+        Assert.Equal(timed.Length, slots.Count);
+        foreach (var type in timed)
+        {
+            player.OnAircraftGotBoost(boosts.GetBoost(Boost.eBoostType.HEALTH)!);
+            player.OnAircraftGotBoost(boosts.GetBoost(type)!);
+            stage.World.StepFrames();
+        }
+
+        Assert.Equal(timed.Select(type => type.ToString()), slots.Select(slot => slot.isFree ? "free" : slot.imgIcon!.Sprite!.Name));
     }
 
     [Fact]

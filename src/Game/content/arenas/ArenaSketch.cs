@@ -34,6 +34,10 @@ internal sealed class ArenaSketch(string name)
         }
     }
 
+    /// <summary>One aircraft spawn point at flight height, <paramref name="distance"/> out on <paramref name="bearing"/>.</summary>
+    public void AircraftPoint(float bearing, float distance) =>
+        _aircraftPoints.Add(Compass.Point(bearing, distance, ArenaSet.FlightAltitude));
+
     public void Pickup(float bearing, float distance) =>
         _pickupPoints.Add(Compass.Point(bearing, distance, ArenaSet.FlightAltitude));
 

@@ -37,6 +37,9 @@ internal static class CanyonArena
     /// </summary>
     private const float SpireRadius = 1.4f;
 
+    /// <summary>Where a spawn point stands that a spire at the rim keeps off it: far enough in for room to turn.</summary>
+    private const float InnerPoint = 46f;
+
     private static readonly Color Desert = new(0.88f, 0.67f, 0.47f);
     private static readonly Color PaleSand = new(0.93f, 0.76f, 0.56f);
     private static readonly Color DarkSand = new(0.8f, 0.58f, 0.4f);
@@ -78,6 +81,17 @@ internal static class CanyonArena
         sketch.Add(Plume.Dust(new Vector3(31f, 0.3f, -17f)));
 
         sketch.AircraftRing(8, 58f, 22.5f);
+
+        // Eight more between them, so a full four-team roster starts on points of its own, each more than the
+        // player's clearance from every other. Where a spire rises at the rim the point stands inside it, its
+        // aircraft facing away from the spire.
+        foreach (var (bearing, distance) in (ReadOnlySpan<(float, float)>)[
+                     (0f, InnerPoint), (45f, 58f), (90f, InnerPoint), (135f, InnerPoint),
+                     (180f, InnerPoint), (225f, InnerPoint), (270f, InnerPoint), (315f, 58f)])
+        {
+            sketch.AircraftPoint(bearing, distance);
+        }
+
         foreach (var bearing in (ReadOnlySpan<float>)[45f, 135f, 225f, 315f])
         {
             sketch.Pickup(bearing, 27f);

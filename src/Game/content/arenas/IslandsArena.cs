@@ -21,6 +21,9 @@ internal static class IslandsArena
     private const int CliffCount = 20;
     private const int Shoals = 18;
 
+    /// <summary>Where a spawn point stands that a rock at the rim keeps off it: far enough in for room to turn.</summary>
+    private const float InnerPoint = 45f;
+
     private static readonly Color DarkGrass = new(0.32f, 0.56f, 0.27f);
     private static readonly Color Ash = new(0.4f, 0.35f, 0.33f);
     private static readonly Color Ember = new(0.95f, 0.5f, 0.22f);
@@ -54,6 +57,17 @@ internal static class IslandsArena
         Landforms.Enclose(sketch, WallDistance);
 
         sketch.AircraftRing(8, 58f, 0f);
+
+        // Eight more between them, so a full four-team roster starts on points of its own, each more than the
+        // player's clearance from every other. Where a rock rises at the rim the point stands inside it, its
+        // aircraft facing away from the rock.
+        foreach (var (bearing, distance) in (ReadOnlySpan<(float, float)>)[
+                     (22.5f, InnerPoint), (67.5f, InnerPoint), (112.5f, 58f), (157.5f, InnerPoint),
+                     (202.5f, InnerPoint), (247.5f, 58f), (292.5f, 58f), (337.5f, 58f)])
+        {
+            sketch.AircraftPoint(bearing, distance);
+        }
+
         foreach (var bearing in (ReadOnlySpan<float>)[22.5f, 112.5f, 202.5f, 292.5f])
         {
             sketch.Pickup(bearing, 14f);
@@ -175,7 +189,8 @@ internal static class IslandsArena
 
         var span = Compass.Point(bearing, distance * MathF.Cos(LegBearing * MathF.PI / 180f), 15.5f);
         Landforms.Beam(sketch, land, span, (2f * halfChord) + 5f, 3.8f, 3f, IslandColors.Rock, across);
-        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.35f, 0f), halfChord + 1f, 1.2f, 0.3f, IslandColors.Grass, 8, across);
+        // A slab's width runs a quarter turn from its heading, so the strip heads along the bearing to lie along the span.
+        Decor.Slab(Plants(sketch), span + new Vector3(0f, 1.35f, 0f), halfChord + 1f, 1.2f, 0.3f, IslandColors.Grass, 8, bearing);
     }
 
     private static void AddLighthouse(ArenaSketch sketch, float bearing, float distance)

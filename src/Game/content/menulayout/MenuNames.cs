@@ -32,6 +32,10 @@ internal static class MenuNames
     public const string SaveNoticeMessage = "Save Notice Message";
     public const string SaveNoticeOkButton = "Save Notice OK Button";
 
+    public const string DailyReward = "Daily Reward";
+    public const string DailyRewardTile = "Daily Reward Tile";
+    public const string CollectRewardButton = "Collect Reward Button";
+
     public const string QuitPrompt = "Quit Prompt";
     public const string QuitStayButton = "Quit Stay Button";
     public const string QuitConfirmButton = "Quit Confirm Button";

@@ -22,6 +22,16 @@ public sealed class ArenaSetTests
     // the slope of a cone, and an aircraft is about a unit and a half from its centre to its wingtips.
     private const float FairCrashDepth = 1.5f;
 
+    // Where the rim's points stand, and how far inside it the points that rock keeps off the rim may stand.
+    private const float RimReach = 5f;
+    private const float InnerPointReach = 18f;
+
+    // The clearance the arena keeps new computer pilots from the player by.
+    private const float PlayerClearance = 20f;
+
+    private static readonly int LargestRoster = Enum.GetValues<GameStateManager.eGameType>()
+        .Max(mode => MatchRoster.ComputerTeams(mode) is { } teams ? teams.Count + 1 : 0);
+
     public static TheoryData<string> Arenas => ArenaWorld.Names();
 
     [Fact]
@@ -42,26 +52,42 @@ public sealed class ArenaSetTests
 
     [Theory]
     [MemberData(nameof(Arenas))]
-    public void AircraftPoints_StandEvenlyRoundTheRimAtFlightHeight(string arena)
+    public void AircraftPoints_StandEvenlyRoundTheOuterBattlefieldAtFlightHeight(string arena)
     {
         using var world = new ArenaWorld(arena);
         var level = world.Arena;
         var markers = level.AircraftPosParents!.Children;
 
-        Assert.True(markers.Count >= 8, $"{markers.Count} aircraft points");
+        Assert.True(markers.Count >= LargestRoster, $"{markers.Count} aircraft points for up to {LargestRoster} aircraft");
+        Assert.True(RimPoints(level).Count() >= 8, "fewer than eight points at the rim");
         // Markers with children of their own would be counted as extra points.
         Assert.Equal(markers.Count, level.AircraftSpawnPositions.Count);
         Assert.All(markers, marker =>
         {
             Assert.Empty(marker.Children);
             Assert.Equal(FlightHeight, marker.Position.Y, 3);
-            Assert.InRange(Horizontal(marker.Position).Length(), level.Radius - 5f, level.Radius - 0.1f);
+            Assert.InRange(Horizontal(marker.Position).Length(), level.Radius - InnerPointReach, level.Radius - 0.1f);
         });
 
         var bearings = markers.Select(marker => MathF.Atan2(marker.Position.X, marker.Position.Z) * 180f / MathF.PI)
             .Order().ToList();
         var gaps = bearings.Zip(bearings.Skip(1), (a, b) => b - a).Append(bearings[0] + 360f - bearings[^1]);
         Assert.InRange(gaps.Max(), 0f, 1.25f * 360f / markers.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void AircraftPoints_LetAFullRosterStartClearOfThePlayer_WhereverThePlayerStarts(string arena)
+    {
+        using var world = new ArenaWorld(arena);
+        var points = world.Arena.AircraftPosParents!.Children.Select(marker => marker.Position).ToList();
+
+        // Each computer pilot is wanted more than the clearance from the player, on a point of its own.
+        Assert.All(points, player =>
+        {
+            var clear = points.Count(point => Vector3.Distance(point, player) > PlayerClearance);
+            Assert.True(clear >= LargestRoster - 1, $"from {player} only {clear} points are clear of the player");
+        });
     }
 
     [Theory]
@@ -141,7 +167,7 @@ public sealed class ArenaSetTests
         using var world = new ArenaWorld(arena);
 
         // Straight out from each rim point nothing stands before the far ring, and the ring is there.
-        Assert.All(world.Arena.AircraftPosParents!.Children, marker =>
+        Assert.All(RimPoints(world.Arena), marker =>
         {
             var outward = Vector3.Normalize(Horizontal(marker.Position));
             Assert.True(world.Raycast(marker.Position, outward, ArenaWorld.RayReach, out var hit), $"nothing beyond {marker.Position}");
@@ -259,6 +285,9 @@ public sealed class ArenaSetTests
         Assert.InRange(renderers.Count, 1, 19);
         Assert.InRange(renderers.Sum(renderer => renderer.Mesh!.TriangleCount), 1, 19_999);
     }
+
+    private static IEnumerable<Transform> RimPoints(LevelManager level) =>
+        level.AircraftPosParents!.Children.Where(marker => Horizontal(marker.Position).Length() >= level.Radius - RimReach);
 
     private static Vector3 Horizontal(Vector3 point) => point with { Y = 0f };
 
