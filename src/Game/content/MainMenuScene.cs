@@ -44,6 +44,9 @@ public sealed class MainMenuScene(SceneAssets assets)
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
         var quit = managers.AddComponent<QuitPrompt>();
+        var settings = new SettingsParts(
+            managers.AddComponent<SettingsMenu>(), managers.AddComponent<SettingsSections>(),
+            managers.AddComponent<KeyBindingsControl>(), sprites, sounds);
         var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
@@ -63,7 +66,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         // Under the save's notice: news about the save comes before the day's gold.
         DailyRewardPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], daily, click);
         SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
-        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
+        SettingsPanel.Build(engine, panels[MainMenuControl.SettingsPanel], settings, click);
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
         InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);
         LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);

@@ -12,10 +12,64 @@ internal sealed class MenuSprites
     public MenuSprites()
     {
         Spinner = PaintSpinner();
+        SoundOn = PaintSpeaker(on: true);
+        SoundOff = PaintSpeaker(on: false);
+        Tick = PaintTick();
     }
 
     /// <summary>A ring of dots fading round the circle; turned, the bright head leads and the tail follows.</summary>
     public Sprite Spinner { get; }
+
+    /// <summary>A speaker sending out two waves.</summary>
+    public Sprite SoundOn { get; }
+
+    /// <summary>The speaker silent, crossed out beside it in the warning red.</summary>
+    public Sprite SoundOff { get; }
+
+    /// <summary>A bold tick, for a switch that is on.</summary>
+    public Sprite Tick { get; }
+
+    private static Sprite PaintSpeaker(bool on)
+    {
+        var painter = new HudPainter(96);
+        // The box and the cone, facing right.
+        ReadOnlySpan<Vector2> cone =
+        [
+            new(0.14f, 0.38f), new(0.30f, 0.38f), new(0.52f, 0.18f), new(0.52f, 0.82f), new(0.30f, 0.62f), new(0.14f, 0.62f),
+        ];
+        var speaker = cone.ToArray();
+        painter.Paint(p => HudShapes.Polygon(p, speaker), Color.White);
+        if (on)
+        {
+            var centre = new Vector2(0.50f, 0.5f);
+            foreach (var radius in (ReadOnlySpan<float>)[0.16f, 0.30f])
+            {
+                // Only the right-hand part of each ring, as waves leaving the cone.
+                painter.Paint(p => MathF.Max(HudShapes.Annulus(p, centre, radius, 0.07f), 0.58f - p.X), Color.White);
+            }
+        }
+        else
+        {
+            painter.Paint(
+                p => HudShapes.Union(
+                    HudShapes.Capsule(p, new Vector2(0.64f, 0.36f), new Vector2(0.88f, 0.64f), 0.045f),
+                    HudShapes.Capsule(p, new Vector2(0.64f, 0.64f), new Vector2(0.88f, 0.36f), 0.045f)),
+                MenuStyle.Warning);
+        }
+
+        return painter.ToSprite(on ? "menu sound on" : "menu sound off");
+    }
+
+    private static Sprite PaintTick()
+    {
+        var painter = new HudPainter(96);
+        painter.Paint(
+            p => HudShapes.Union(
+                HudShapes.Capsule(p, new Vector2(0.20f, 0.52f), new Vector2(0.42f, 0.74f), 0.07f),
+                HudShapes.Capsule(p, new Vector2(0.42f, 0.74f), new Vector2(0.80f, 0.28f), 0.07f)),
+            MenuStyle.Title);
+        return painter.ToSprite("menu tick");
+    }
 
     private static Sprite PaintSpinner()
     {
