@@ -48,14 +48,14 @@ public sealed class Slider : Component
     {
         _button = SceneObject.GetComponent<Button>()
                   ?? throw new InvalidOperationException($"Slider '{SceneObject.Name}' needs a Button on its object.");
-        _button.Down += Follow;
+        _button.Down += Take;
         _button.Up += Let;
         Show();
     }
 
     protected internal override void OnUpdate()
     {
-        if (_button is { IsHeld: true })
+        if (_button is { IsHeld: true } && Engine.Input.IsTouchDown)
         {
             Follow();
         }
@@ -63,9 +63,22 @@ public sealed class Slider : Component
 
     private LayoutRect TravelRect => Travel ?? SceneObject.GetComponent<LayoutRect>()!;
 
+    // Only the touch moves the value: a key that presses the focused track (Enter) leaves it where it is.
+    private void Take()
+    {
+        if (Engine.Input.TouchWentDown)
+        {
+            Follow();
+        }
+    }
+
     private void Let()
     {
-        Follow();
+        if (Engine.Input.TouchWentUp)
+        {
+            Follow();
+        }
+
         Engine.RunHandler(Released, this);
     }
 
