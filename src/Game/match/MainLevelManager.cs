@@ -111,11 +111,15 @@ public sealed class MainLevelManager : Component
 
     public void OnAircraftCreated(BaseAircraft aircraft, bool isLocalPlayer)
     {
+        var colors = CommonVariables.instance!.TeamColors;
         var label = aircraft.mySigns?.txtName;
         if (label is not null)
         {
-            label.Color = CommonVariables.instance!.TeamColors[LabelColorEntry(aircraft)];
+            label.Color = colors[LabelColorEntry(aircraft)];
         }
+
+        var isAlly = !isLocalPlayer && PlayerExists && aircraft.TeamId == LocalPlayerAircraft!.TeamId;
+        FriendMarks.Mark(aircraft, isLocalPlayer, isAlly, colors[FriendColor]);
 
         CreatedAircrafts.Add(aircraft);
         _unwrittenRanks.Add(aircraft);
