@@ -110,5 +110,6 @@ public sealed class DesktopInput
         _frame.TouchDown = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
         _frame.TouchPressed = !touched && Raylib.IsMouseButtonPressed(MouseButton.Left);
         _frame.TouchReleased = !touched && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _frame.MouseWheel = Raylib.GetMouseWheelMove();
     }
 }

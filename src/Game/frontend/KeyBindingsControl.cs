@@ -1,4 +1,5 @@
 using Skybrawl.Hud.Controls;
+using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Input;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -25,6 +26,11 @@ public sealed class KeyBindingsControl : Component
     public SceneObject? objCapture { get; set; }
 
     public Label? txtCapture { get; set; }
+
+    /// <summary>A slot's plate, and the plate of the one that waits for its key.</summary>
+    public Color SlotColor { get; set; } = Color.White;
+
+    public Color WaitingSlotColor { get; set; } = Color.White;
 
     public bool IsCapturing => _capturing is not null;
 
@@ -89,7 +95,12 @@ public sealed class KeyBindingsControl : Component
         {
             for (var slot = 0; slot < labels.Length; slot++)
             {
-                labels[slot].Text = _capturing == (action, slot) ? "..." : KeyCaptions.Of(Bindings.KeyAt(action, slot));
+                var waiting = _capturing == (action, slot);
+                labels[slot].Text = waiting ? "..." : KeyCaptions.Of(Bindings.KeyAt(action, slot));
+                if (labels[slot].Transform.Parent?.SceneObject.GetComponent<Image>() is { } plate)
+                {
+                    plate.Color = waiting ? WaitingSlotColor : SlotColor;
+                }
             }
         }
     }

@@ -18,7 +18,7 @@ public class PlayerAircraft : BaseAircraft
 {
     private const int OutOfBorderSeconds = 5;
 
-    // Fixed, not the aircraft's Range: every player aircraft fires on the same cone, whatever its range upgrade.
+    // The cone of an aircraft at its catalogue range; range upgrades lengthen it in proportion (see ProbeReach).
     private const float CentreProbeRange = 25f;
     private const float SideProbeRange = 21.25f;
     private const float SideProbeAngle = 5f;
@@ -138,6 +138,13 @@ public class PlayerAircraft : BaseAircraft
     }
 
     /// <summary>
+    /// How far the fire cone reaches against the fixed one: the aircraft's range over its catalogue start range. A
+    /// range upgrade is bought for the player's gun, so it must reach further; an aircraft without one keeps the
+    /// cone every player had, 25 ahead and 21.25 to the sides.
+    /// </summary>
+    private float ProbeReach => myAircraftItem is { } item ? Range / item.Features.MinRange : 1f;
+
+    /// <summary>
     /// The three probes also keep the enemy in the sights fresh for the missile. The side probes look for landscape
     /// too, which hides an enemy behind it.
     /// </summary>
@@ -145,9 +152,10 @@ public class PlayerAircraft : BaseAircraft
     {
         while (true)
         {
-            var ahead = Sight(CheckEnemy(CentreProbeRange, 0f, false));
-            var left = Sight(CheckLandScapeAndEnemy(SideProbeRange, -SideProbeAngle, false));
-            var right = Sight(CheckLandScapeAndEnemy(SideProbeRange, SideProbeAngle, false));
+            var reach = ProbeReach;
+            var ahead = Sight(CheckEnemy(CentreProbeRange * reach, 0f, false));
+            var left = Sight(CheckLandScapeAndEnemy(SideProbeRange * reach, -SideProbeAngle, false));
+            var right = Sight(CheckLandScapeAndEnemy(SideProbeRange * reach, SideProbeAngle, false));
 
             if (IsEnemy(ahead) || IsEnemy(left) || IsEnemy(right))
             {

@@ -6,6 +6,7 @@ using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
+using Skybrawl.Progression;
 using Skybrawl.Tests.Aircraft;
 using Skybrawl.Tests.Support;
 using Skybrawl.Weapons;
@@ -100,17 +101,28 @@ public sealed class PlayerAircraftTests
         Assert.InRange(StageAircraft.Yaw(player.forwarder), 39.5f, 40.5f);
     }
 
+    // Three range upgrades add 6 to a catalogue range of 22 to 30, so the lines reach 1.2 to 1.27 times as far:
+    // the centre line 30 to 31.8, the side lines 25.5 to 27.
     [Theory]
-    [InlineData(0f, 24f, EnemyTeam, true)] // on the centre line, inside its 25
-    [InlineData(0f, 26f, EnemyTeam, false)] // beyond it
-    [InlineData(-5f, 21f, EnemyTeam, true)] // on the line 5 degrees left, inside its 21.25
-    [InlineData(5f, 21f, EnemyTeam, true)] // and on the right
-    [InlineData(5f, 22f, EnemyTeam, false)] // beyond the side lines' reach, though the centre line's would do
-    [InlineData(0f, 10f, MainLevelManager.PlayerTeam, false)] // a team-mate is no target
-    public void FrontForFire_StartsTheGun_WhenAnEnemyIsOnOneOfItsThreeLines(float angle, float distance, int team, bool fires)
+    [InlineData(0f, 24f, EnemyTeam, 0, true)] // on the centre line, inside its 25
+    [InlineData(0f, 26f, EnemyTeam, 0, false)] // beyond it
+    [InlineData(-5f, 21f, EnemyTeam, 0, true)] // on the line 5 degrees left, inside its 21.25
+    [InlineData(5f, 21f, EnemyTeam, 0, true)] // and on the right
+    [InlineData(5f, 22f, EnemyTeam, 0, false)] // beyond the side lines' reach, though the centre line's would do
+    [InlineData(0f, 10f, MainLevelManager.PlayerTeam, 0, false)] // a team-mate is no target
+    [InlineData(0f, 29f, EnemyTeam, 3, true)] // the range bought reaches past the 25
+    [InlineData(5f, 24.5f, EnemyTeam, 3, true)] // and the side lines past their 21.25
+    [InlineData(0f, 33f, EnemyTeam, 3, false)] // but no further than the upgrades take it
+    public void FrontForFire_StartsTheGun_WhenAnEnemyIsOnOneOfItsThreeLines(float angle, float distance, int team, int rangeLevels, bool fires)
     {
         const float radius = 0.25f;
         using var stage = new MatchStage().Started();
+        var features = CommonItems.instance!.Aircrafts[0].Features;
+        for (var level = 0; level < rangeLevels; level++)
+        {
+            features.IncreaseLevel(AircraftFeature.eType.RANGE);
+        }
+
         stage.AddFireArea(team, Inside + (Rotations.Yaw(Vector3.UnitZ, angle) * (distance + radius)), radius);
         var player = StillPlayer(stage);
 
@@ -411,9 +423,6 @@ public sealed class PlayerAircraftTests
         var player = stage.AddPlayer(Inside);
         player.MovementSpeed = 0f;
         player.RotationSpeed = 0f;
-
-        // Far beyond the cone's fixed reach, which the aircraft's own range must not stretch.
-        player.Range = 60f;
         return player;
     }
 

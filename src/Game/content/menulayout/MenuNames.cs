@@ -37,6 +37,19 @@ internal static class MenuNames
     public const string WatchVideoButton = "Watch Video Button";
     public const string VideoRewardDialog = "Video Reward Dialog";
     public const string CloseVideoRewardButton = "Close Video Reward Button";
+    public const string MarketPage = "Market Page";
+    public const string MarketPages = "Market Pages";
+    public const string MarketGold = "Market Gold";
+    public const string DetailsDialog = "Aircraft Details Dialog";
+    public const string BuyButton = "Aircraft Buy Button";
+    public const string CloseDetailsButton = "Aircraft Details Close Button";
+    public const string Turntable = "Market Turntable";
+
+    /// <summary>The market's tile at position <paramref name="index"/> over all pages, the plate a player taps.</summary>
+    public static string MarketTile(int index) => $"Market Tile {index}";
+
+    /// <summary>The details dialog's row for the feature kind at <paramref name="row"/>: its upgrade button.</summary>
+    public static string UpgradeButton(int row) => $"Upgrade Button {row}";
 
     public const string SaveNotice = "Save Notice";
     public const string SaveNoticeTitle = "Save Notice Title Text";

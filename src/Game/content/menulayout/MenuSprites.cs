@@ -9,9 +9,14 @@ internal sealed class MenuSprites
 {
     private const int SpinnerDots = 12;
 
+    private static readonly Color LockMetal = Color.FromBytes(226, 232, 244);
+
+    private Sprite? _comingSoon;
+
     public MenuSprites()
     {
         Spinner = PaintSpinner();
+        Lock = PaintLock();
         SoundOn = PaintSpeaker(on: true);
         SoundOff = PaintSpeaker(on: false);
         Tick = PaintTick();
@@ -19,6 +24,26 @@ internal sealed class MenuSprites
 
     /// <summary>A ring of dots fading round the circle; turned, the bright head leads and the tail follows.</summary>
     public Sprite Spinner { get; }
+
+    /// <summary>A padlock, laid over what the player's gold does not reach yet.</summary>
+    public Sprite Lock { get; }
+
+    /// <summary>
+    /// The market's tiles for aircraft still to come: the outline of a real icon filled in one dark tone, so the tile
+    /// reads as an aircraft nobody has seen yet. Made from the first icon asked with and kept.
+    /// </summary>
+    public Sprite ComingSoon(Sprite icon)
+    {
+        return _comingSoon ??= new Sprite(
+            "coming soon", icon.Width, icon.Height, [.. icon.Pixels.Select(static p => MenuStyle.Silhouette with { A = p.A * MenuStyle.Silhouette.A })]);
+    }
+
+    private static Sprite PaintLock() => new HudPainter(96)
+        .Paint(p => MathF.Max(HudShapes.Annulus(p, new Vector2(0.5f, 0.38f), 0.19f, 0.07f), p.Y - 0.44f), LockMetal)
+        .Paint(p => HudShapes.RoundedBox(p, new Vector2(0.5f, 0.64f), new Vector2(0.3f, 0.22f), 0.06f), LockMetal)
+        .Paint(p => HudShapes.Circle(p, new Vector2(0.5f, 0.6f), 0.06f), MenuStyle.Card with { A = 1f })
+        .Paint(p => HudShapes.RoundedBox(p, new Vector2(0.5f, 0.7f), new Vector2(0.025f, 0.07f), 0.02f), MenuStyle.Card with { A = 1f })
+        .ToSprite("menu lock");
 
     /// <summary>A speaker sending out two waves.</summary>
     public Sprite SoundOn { get; }

@@ -34,7 +34,9 @@ internal sealed class SettingRows(Engine engine, SceneObject section, AudioSourc
 
     private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     private static readonly Vector2 RightMiddle = new(1f, 0.5f);
-    private static readonly Color Box = Color.FromBytes(10, 16, 34);
+    /// <summary>The dark well of a toggle's box and a key's slot.</summary>
+    public static readonly Color SlotColor = Color.FromBytes(10, 16, 34);
+
     private static readonly Color Track = Color.FromBytes(10, 16, 34);
 
     private float _top;
@@ -46,7 +48,7 @@ internal sealed class SettingRows(Engine engine, SceneObject section, AudioSourc
     {
         var row = Row(name, caption);
         Clickable(row, click, onClick);
-        return Panel(engine, $"{name} Box", row, RightMiddle, new Vector2(-Inset, 0f), new Vector2(ControlHeight, ControlHeight), Box);
+        return Panel(engine, $"{name} Box", row, RightMiddle, new Vector2(-Inset, 0f), new Vector2(ControlHeight, ControlHeight), SlotColor);
     }
 
     /// <summary>A picture filling a toggle's box (or another widget), shown or hidden by the setting's own code.</summary>
@@ -168,7 +170,7 @@ internal sealed class SettingRows(Engine engine, SceneObject section, AudioSourc
             var chosen = slot;
             var x = -Inset - 150f - 16f - ((slots - 1 - slot) * (slotWidth + 8f));
             var plate = CaptionedButton(engine, $"{name} Slot {slot + 1}", row, RightMiddle, new Vector2(x, 0f),
-                new Vector2(slotWidth, ControlHeight), Box, "", ValueSize, click, () => pressSlot(chosen));
+                new Vector2(slotWidth, ControlHeight), SlotColor, "", ValueSize, click, () => pressSlot(chosen));
             labels[slot] = plate.Transform.Children[0].SceneObject.GetComponent<Label>()!;
         }
 

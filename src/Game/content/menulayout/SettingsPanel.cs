@@ -96,6 +96,8 @@ internal static class SettingsPanel
             scheme => Progression.CommonVariables.SetSteeringScheme(engine.Store, scheme));
 
         var keys = parts.Keys;
+        keys.SlotColor = SettingRows.SlotColor;
+        keys.WaitingSlotColor = MenuStyle.Secondary;
         foreach (var action in Enum.GetValues<ControlAction>())
         {
             var binding = ControlBindings.Default()[action];

@@ -49,6 +49,20 @@ public sealed class AudioLevelsTests
     }
 
     [Fact]
+    public void ButtonClicks_AreInterfaceSounds_HeardAtTheInterfaceLevel()
+    {
+        using var stage = new SettingsStage();
+        stage.SetSlider(MenuNames.VolumeSlider("Interface"), 0.5f);
+
+        stage.OpenSection("CONTROLS");
+
+        var click = stage.Output.Plays[^1];
+        Assert.Equal("click", click.Clip.Name);
+        Assert.Equal(AudioChannel.Interface, click.Channel);
+        Assert.Equal(0.5f, click.Level, 3);
+    }
+
+    [Fact]
     public void Steppers_MoveALevelByATenth_EitherWay()
     {
         using var stage = new SettingsStage();

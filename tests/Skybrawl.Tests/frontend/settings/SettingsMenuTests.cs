@@ -1,6 +1,7 @@
 using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Progression;
@@ -105,6 +106,29 @@ public sealed class SettingsMenuTests
 
         Assert.Equal(0, stage.Store.GetInt(CommonVariables.JOYSTICK_VISIBILTY, -1));
         Assert.False(stage.IsShown(MenuNames.JoystickTick));
+    }
+
+    [Theory]
+    [InlineData("one step: point to steer", 1, "POINT TO STEER", true)]
+    [InlineData("two steps: back to the stick", 2, "DRAG THE STICK", false)]
+    public void MouseSteeringChoice_IsTheSchemeTabSwitches_AndTheNextMatchStartsWithIt(
+        string name, int steps, string shown, bool pointToSteer)
+    {
+        using var stage = new SettingsStage();
+        stage.OpenSection("CONTROLS");
+
+        for (var i = 0; i < steps; i++)
+        {
+            stage.Tap($"{MenuNames.SteeringChoice} Next");
+        }
+
+        Assert.True(shown == stage.Find($"{MenuNames.SteeringChoice} Value").GetComponent<Label>()!.Text, name);
+        var scheme = pointToSteer ? CommonVariables.PointToSteerScheme : CommonVariables.DragStickScheme;
+        Assert.True(scheme == CommonVariables.GetSteeringScheme(stage.Store), name);
+
+        stage.Tap(MenuNames.SettingsBackButton);
+        GameRun.Play(stage.World);
+        Assert.True(pointToSteer == PlayerControls.Current.IsPointToSteer, name);
     }
 
     [Fact]
