@@ -25,6 +25,7 @@ public sealed class InputState
     private bool _touchWentDown;
     private bool _touchWentUp;
     private bool _anyWentDown;
+    private bool _focusWentAway;
     private float _deadZone = 0.2f;
     private float _mouseWheel;
 
@@ -46,6 +47,12 @@ public sealed class InputState
 
     /// <summary>True in the frame in which touch 0, any key or any gamepad button went down, or the stick left its centre.</summary>
     public bool AnyWentDown => _anyWentDown && IsCurrent;
+
+    /// <summary>Whether the window has the keyboard focus (always, without a window).</summary>
+    public bool IsWindowFocused { get; private set; } = true;
+
+    /// <summary>True in the one frame in which the window lost the focus.</summary>
+    public bool FocusWentAway => _focusWentAway && IsCurrent;
 
     /// <summary>The wheel's turn in this frame alone, in notches, positive away from the player; 0 in any other frame.</summary>
     public float MouseWheel => IsCurrent ? _mouseWheel : 0f;
@@ -86,6 +93,8 @@ public sealed class InputState
         _touchWentDown = frame.TouchPressed || (frame.TouchDown && !IsTouchDown);
         _touchWentUp = frame.TouchReleased || (!frame.TouchDown && IsTouchDown);
         IsTouchDown = frame.TouchDown;
+        _focusWentAway = IsWindowFocused && !frame.WindowFocused;
+        IsWindowFocused = frame.WindowFocused;
         _mouseWheel = frame.MouseWheel;
 
         ApplyEdges(frame.KeysDown, frame.KeysPressed, _keysDown, _keysPressed);

@@ -31,6 +31,19 @@ public sealed class Canvas : Component
     /// <summary>How far a world canvas is moved on screen from its projected place, in canvas units (y down).</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>
+    /// How much larger than the window's own scale a screen canvas draws its widgets (a player's interface size):
+    /// at 1.5 every widget is half as large again, and the canvas has two thirds of the units across, so corner and
+    /// edge widgets keep their places. A world canvas ignores it.
+    /// </summary>
+    public float ContentScale
+    {
+        get => _contentScale;
+        set => _contentScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _contentScale = 1f;
+
     internal long Sequence { get; set; }
 
     /// <summary>Pixels per canvas unit for a window of the given size.</summary>
@@ -48,7 +61,7 @@ public sealed class Canvas : Component
         var scale = ScaleFor(window);
         if (Mode == CanvasMode.Screen)
         {
-            return new CanvasFrame(Vector2.Zero, scale, 0f, true);
+            return new CanvasFrame(Vector2.Zero, scale * ContentScale, 0f, true);
         }
 
         var camera = Engine.Cameras.Main;
