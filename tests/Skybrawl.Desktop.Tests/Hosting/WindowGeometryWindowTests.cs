@@ -15,12 +15,8 @@ public sealed class WindowGeometryWindowTests
         using (var game = WindowRun.Launch(folder.Path, "--scene", "Main"))
         {
             var control = new WindowControl(game);
-            var window = control.WaitForWindow();
-            // The loading scene's frames can be long on a busy machine; the menu's are short.
-            WaitForTheMenu(game, folder.Path);
-            control.Resize(window, 1000, 600);
-            // The game reads its size every frame; a few seconds are many menu frames.
-            Thread.Sleep(TimeSpan.FromSeconds(3));
+            control.Resize(control.WaitForWindow(), 1000, 600);
+            WaitForSavedSize(game, folder.Path, (1000, 600));
 
             var (exitCode, output) = game.Terminate();
             Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
@@ -39,8 +35,8 @@ public sealed class WindowGeometryWindowTests
         Assert.Equal((1000, 600), (image.Width, image.Height));
     }
 
-    /// <summary>Waits until the main menu has saved the mode it shows, which it does as it first draws it.</summary>
-    private static void WaitForTheMenu(RunningGame game, string folder)
+    /// <summary>Waits until the running game has saved the window's new size, which it does once a resize has settled.</summary>
+    private static void WaitForSavedSize(RunningGame game, string folder, (int, int) size)
     {
         using var copy = new TemporaryFolder();
         var save = Path.Combine(folder, KeyValueStore.FileName);
@@ -52,7 +48,7 @@ public sealed class WindowGeometryWindowTests
                 // Read from a copy, so a read that caught the file half-way could never move the game's own aside.
                 File.Copy(save, copy.Combine(KeyValueStore.FileName), overwrite: true);
                 using var store = new KeyValueStore(copy.Path, new MemoryLog(), new SystemClock());
-                if (store.HasKey(CommonVariables.PLAYER_LAST_GAME_MODE))
+                if (DisplaySettings.GetWindowSize(store) == size)
                 {
                     return;
                 }
@@ -61,6 +57,6 @@ public sealed class WindowGeometryWindowTests
             Thread.Sleep(100);
         }
 
-        Assert.Fail($"the main menu never came up (exited: {game.HasExited})");
+        Assert.Fail($"the game never saved its new size (exited: {game.HasExited})");
     }
 }
