@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private const float FogEnd = 200f;
 
     private readonly SceneDrawList _drawList = new();
+    private readonly EffectBatch _effects = new();
     private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
     private readonly List<(float Top, int Order, GpuMesh Piece, MeshRenderer Renderer)> _opaqueOrder = [];
@@ -46,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
-            EffectBatch.Draw(_drawList, camera);
+            _effects.Draw(_drawList, camera);
             DrawDebugLines(engine.DebugLines.Live);
         }
         finally
@@ -62,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _opaqueMeshes.Dispose();
         _translucentMeshes.Dispose();
+        _effects.Dispose();
         _material?.Dispose();
         _material = null;
     }
