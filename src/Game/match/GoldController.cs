@@ -12,7 +12,12 @@ public sealed class GoldController : Component
 
     public static GoldController? instance { get => Instance.Value; private set => Instance.Value = value; }
 
+    private int _startingBalance;
+
     public int Gold { get; private set; }
+
+    /// <summary>What the match has paid in so far: the balance above the saved one it started from.</summary>
+    public int Earned => Gold - _startingBalance;
 
     protected override void OnCreate()
     {
@@ -33,7 +38,7 @@ public sealed class GoldController : Component
 
     private void Reset()
     {
-        Gold = CommonVariables.GetGold(Engine.Store);
+        Gold = _startingBalance = CommonVariables.GetGold(Engine.Store);
         GameMenuControl.instance?.SetGoldText(Gold);
     }
 }
