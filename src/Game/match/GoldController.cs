@@ -14,6 +14,9 @@ public sealed class GoldController : Component
 
     public int Gold { get; private set; }
 
+    /// <summary>What the balance has grown by in this match: coins and kills.</summary>
+    public int Earned { get; private set; }
+
     protected override void OnCreate()
     {
         instance = this;
@@ -27,13 +30,16 @@ public sealed class GoldController : Component
     /// <summary>Coins and kills pay in here; the wallet keeps the balance from wrapping.</summary>
     public void AddGold(int gold)
     {
+        var before = Gold;
         Gold = Wallet.Add(Gold, gold);
+        Earned += Gold - before;
         GameMenuControl.instance?.SetGoldText(Gold);
     }
 
     private void Reset()
     {
         Gold = CommonVariables.GetGold(Engine.Store);
+        Earned = 0;
         GameMenuControl.instance?.SetGoldText(Gold);
     }
 }

@@ -56,6 +56,12 @@ public sealed class MainLevelManager : Component
     /// <summary>Raised once an aircraft has joined the roster, on its first frame, for the match's statistics.</summary>
     public event Action<BaseAircraft>? AircraftRegistered;
 
+    /// <summary>
+    /// Raised for every hit on a living aircraft, the killing one included, before the hit is scored: the target,
+    /// the shooter's id and the health the hit took (no more than the target had left), for the match's figures.
+    /// </summary>
+    public event Action<BaseAircraft, int, float>? AircraftHit;
+
     /// <summary>Raised after every hit that did not kill, with the shooter's id and the damage, for the HUD.</summary>
     public event Action<BaseAircraft, int, float>? AircraftDamaged;
 
@@ -121,6 +127,10 @@ public sealed class MainLevelManager : Component
         _unwrittenRanks.Add(aircraft);
         AircraftRegistered?.Invoke(aircraft);
     }
+
+    /// <summary>Tells of a hit that landed; scoring it is <see cref="OnAircraftDamaged"/>'s or <see cref="OnAircraftDestroyed"/>'s.</summary>
+    public void OnAircraftHit(BaseAircraft target, int destroyerId, float healthTaken) =>
+        AircraftHit?.Invoke(target, destroyerId, healthTaken);
 
     public void OnAircraftDamaged(BaseAircraft destroyedAircraft, int destroyerId, float damage)
     {
