@@ -95,13 +95,13 @@ public static class MenuPanels
         var score = Widget(engine, "End Score", card, Top, new Vector2(ScoreColumn, 154f), new Vector2(460f, 124f));
         endMenu.txtEndScore = Text(engine, "End Score Text", score, "0", 116f, Color.White);
 
-        var badge = Panel(engine, "New High Score", card, Top, new Vector2(ScoreColumn, 288f), new Vector2(184f, 44f), TitleColor);
+        var badge = Panel(engine, "New High Score", card, Top, new Vector2(ScoreColumn, 340f), new Vector2(184f, 44f), TitleColor);
         var badgeText = Text(engine, "New High Score Text", badge, "NEW BEST!", 26f, BadgeInk);
         badgeText.ShadowColor = null;
         badge.SetActive(false);
         endMenu.NewHighScore = badge;
 
-        var cause = Widget(engine, EndDeathCause, card, Top, new Vector2(ScoreColumn, 346f), new Vector2(460f, 34f));
+        var cause = Widget(engine, EndDeathCause, card, Top, new Vector2(ScoreColumn, 292f), new Vector2(460f, 34f));
         endMenu.txtDeathCause = Text(engine, $"{EndDeathCause} Text", cause, string.Empty, 26f, Note);
         endMenu.txtDeathCause.SceneObject.SetActive(false);
 
