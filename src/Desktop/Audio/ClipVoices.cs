@@ -13,6 +13,8 @@ internal sealed class ClipVoices
     private const int VoiceCount = 4;
 
     private readonly Sound[] _voices;
+    private readonly AudioChannel[] _channels = new AudioChannel[VoiceCount];
+    private readonly float[] _volumes = new float[VoiceCount];
     private int _next;
 
     private ClipVoices(Sound[] voices)
@@ -49,8 +51,11 @@ internal sealed class ClipVoices
         return new ClipVoices(voices);
     }
 
-    /// <summary>The first voice in turn that is not playing; when all are, the next in turn starts over.</summary>
-    public Sound NextFree()
+    /// <summary>
+    /// Starts the clip on the first voice in turn that is not playing (when all are, the next in turn starts over),
+    /// remembering its channel and volume so a later change of the channel's gain reaches it.
+    /// </summary>
+    public void Play(AudioChannel channel, float volume, float gain, float pitch)
     {
         var chosen = _next;
         for (var tried = 0; tried < VoiceCount; tried++)
@@ -64,7 +69,24 @@ internal sealed class ClipVoices
         }
 
         _next = (chosen + 1) % VoiceCount;
-        return _voices[chosen];
+        _channels[chosen] = channel;
+        _volumes[chosen] = volume;
+        var sound = _voices[chosen];
+        Raylib.SetSoundVolume(sound, volume * gain);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    /// <summary>The voices of <paramref name="channel"/> still playing take its new gain.</summary>
+    public void Regain(AudioChannel channel, float gain)
+    {
+        for (var i = 0; i < VoiceCount; i++)
+        {
+            if (_channels[i] == channel && Raylib.IsSoundPlaying(_voices[i]))
+            {
+                Raylib.SetSoundVolume(_voices[i], _volumes[i] * gain);
+            }
+        }
     }
 
     /// <summary>Aliases first: they borrow the clip's samples.</summary>

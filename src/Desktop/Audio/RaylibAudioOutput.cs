@@ -11,8 +11,8 @@ namespace Skybrawl.Desktop.Audio;
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, ClipVoices> _loaded = new(ReferenceEqualityComparer.Instance);
+    private readonly float[] _gains = [.. Enum.GetValues<AudioChannel>().Select(_ => 1f)];
     private bool _open;
-    private bool _muted;
 
     /// <summary>Opens the default sound device; call after the window exists.</summary>
     public RaylibAudioOutput(IDeveloperLog log)
@@ -22,23 +22,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         log.Write(_open ? "audio: device ready" : "audio: no sound device; the game runs silently");
     }
 
-    /// <summary>Silences everything, playing or to come, without closing the device.</summary>
-    public bool IsMuted
+    // A silent channel still starts its sounds, so that one raised again while they play is heard.
+    public void Play(AudioClip clip, AudioChannel channel, float volume, float pitch)
     {
-        get => _muted;
-        set
-        {
-            _muted = value;
-            if (_open)
-            {
-                Raylib.SetMasterVolume(value ? 0f : 1f);
-            }
-        }
-    }
-
-    public void Play(AudioClip clip, float volume, float pitch)
-    {
-        if (!_open || _muted)
+        if (!_open)
         {
             return;
         }
@@ -49,10 +36,21 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             _loaded.Add(clip, voices);
         }
 
-        var sound = voices.NextFree();
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, pitch);
-        Raylib.PlaySound(sound);
+        voices.Play(channel, volume, _gains[(int)channel], pitch);
+    }
+
+    public void SetChannelGain(AudioChannel channel, float gain)
+    {
+        _gains[(int)channel] = gain;
+        if (!_open)
+        {
+            return;
+        }
+
+        foreach (var voices in _loaded.Values)
+        {
+            voices.Regain(channel, gain);
+        }
     }
 
     /// <summary>Unloads every clip and closes the device; plays after this are dropped.</summary>

@@ -119,13 +119,12 @@ public sealed class WindowHost(LaunchOptions options)
         {
             // Sound opens after the window and closes before it; without a device the game plays silently.
             using var audio = new RaylibAudioOutput(engine.Device.Log);
-            audio.IsMuted = !SoundSetting.IsOn(engine.Store);
-            if (audio.IsMuted)
+            engine.Audio = audio;
+            if (engine.Mixer.IsMuted)
             {
                 engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
             }
 
-            engine.Audio = audio;
             return Loop(engine, statistics);
         }
         finally

@@ -6,12 +6,19 @@ using Skybrawl.Platform.Scene;
 namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
-/// Trails, streaks and particles as camera-facing quads pushed into Raylib's vertex batch, so hundreds of them
-/// cost a handful of draw calls instead of one each. They blend and test depth but write none, and have no back.
+/// Trails, streaks and particles as camera-facing quads, and ring markers as level ones, pushed into Raylib's vertex
+/// batch, so hundreds of them cost a handful of draw calls instead of one each. They blend and test depth but write
+/// none, and have no back.
 /// </summary>
 internal static class EffectBatch
 {
     private const int HexagonCorners = 6;
+
+    // Enough for a ring a few dozen pixels across to read as round.
+    private const int RingSegments = 32;
+
+    // The chevron's half-width at the rim, as an angle either side of the heading.
+    private const float ChevronHalfAngle = 0.32f;
 
     // Where a streak's tail ends as a share of its head's width: a sliver keeps thin streaks from vanishing.
     private const float StreakTailWidth = 0.2f;
@@ -36,6 +43,11 @@ internal static class EffectBatch
         for (var i = 0; i < list.ParticleSystems.Count; i++)
         {
             DrawParticles(list.ParticleSystems[i], right, up);
+        }
+
+        for (var i = 0; i < list.Rings.Count; i++)
+        {
+            DrawRing(list.Rings[i]);
         }
 
         // The batch must reach the GPU before the depth and culling state goes back.
@@ -113,6 +125,42 @@ internal static class EffectBatch
             {
                 Vertex(particle.Position + (offsets[corner] * radius), particle.Color);
             }
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>A level band of quads round the centre and, if asked, a chevron on the rim along the heading.</summary>
+    private static void DrawRing(RingMarker ring)
+    {
+        var centre = ring.Transform.Position;
+        var inner = ring.Radius - (ring.Width * 0.5f);
+        var outer = ring.Radius + (ring.Width * 0.5f);
+        Rlgl.CheckRenderBatchLimit((4 * RingSegments) + 4);
+        Rlgl.Begin(DrawMode.Quads);
+        var previous = Vector3.UnitZ;
+        for (var k = 1; k <= RingSegments; k++)
+        {
+            var (sin, cos) = MathF.SinCos(k * MathF.Tau / RingSegments);
+            var next = new Vector3(sin, 0f, cos);
+            Vertex(centre + (previous * inner), ring.Color);
+            Vertex(centre + (previous * outer), ring.Color);
+            Vertex(centre + (next * outer), ring.Color);
+            Vertex(centre + (next * inner), ring.Color);
+            previous = next;
+        }
+
+        if (ring.ChevronLength > 0f)
+        {
+            // A quad with its two tip corners together is the triangle, kept in the batch's mode.
+            var heading = ring.Heading;
+            var side = new Vector3(heading.Z, 0f, -heading.X);
+            var (sin, cos) = MathF.SinCos(ChevronHalfAngle);
+            var tip = centre + (heading * (outer + ring.ChevronLength));
+            Vertex(centre + (((heading * cos) - (side * sin)) * inner), ring.Color);
+            Vertex(centre + (((heading * cos) + (side * sin)) * inner), ring.Color);
+            Vertex(tip, ring.Color);
+            Vertex(tip, ring.Color);
         }
 
         Rlgl.End();

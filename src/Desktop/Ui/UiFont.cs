@@ -96,5 +96,5 @@ internal sealed class UiFont : IDisposable
 
     // Printable ASCII and Latin-1, plus the few typographic marks the game's texts use.
     private static int[] Codepoints() =>
-        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2192];
+        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193];
 }

@@ -57,6 +57,9 @@ public abstract partial class BaseAircraft : Component
 
     public Signs? mySigns { get; set; }
 
+    /// <summary>The ring under the aircraft: shown for the player and the player's team-mates, off for the rest.</summary>
+    public RingMarker? myMarker { get; set; }
+
     public AircraftItem? myAircraftItem { get; set; }
 
     public AircraftMeshScript? myAircraftMeshScript { get; set; }

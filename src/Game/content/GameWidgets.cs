@@ -11,6 +11,7 @@ public static class GameWidgets
     {
         var source = panel.AddComponent<AudioSource>();
         source.Clip = sounds.Click;
+        source.Channel = AudioChannel.Interface;
         return source;
     }
 }

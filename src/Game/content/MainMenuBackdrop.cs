@@ -53,9 +53,10 @@ public static class MainMenuBackdrop
         (11, new Vector2(36f, -8f), 8.5f),
     ];
 
-    public static void Build(Engine engine)
+    /// <returns>The menu's camera, for what must stand in its view.</returns>
+    public static Camera Build(Engine engine)
     {
-        AddCamera(engine);
+        var camera = AddCamera(engine);
         AddScenery(engine);
 
         // The catalogue's own models, which the menu keeps for the market anyway: building more would cost the menu's
@@ -65,13 +66,17 @@ public static class MainMenuBackdrop
         {
             AddShowcaseAircraft(engine, catalogue[model].MeshPrefab, new Vector3(start.X, ArenaSet.FlightHeight, start.Y), speed);
         }
+
+        return camera;
     }
 
-    private static void AddCamera(Engine engine)
+    private static Camera AddCamera(Engine engine)
     {
-        var camera = CameraRig.Add(engine, CameraFocus, ArenaSet.FlightHeight);
-        CameraRig.Aim(camera, CameraFocus, ArenaSet.FlightHeight, CameraHeight, CameraPitchDegrees);
-        camera.GetComponent<Camera>()!.FieldOfView = CameraFieldOfView;
+        var cameraObject = CameraRig.Add(engine, CameraFocus, ArenaSet.FlightHeight);
+        CameraRig.Aim(cameraObject, CameraFocus, ArenaSet.FlightHeight, CameraHeight, CameraPitchDegrees);
+        var camera = cameraObject.GetComponent<Camera>()!;
+        camera.FieldOfView = CameraFieldOfView;
+        return camera;
     }
 
     private static void AddScenery(Engine engine)

@@ -33,8 +33,9 @@ public sealed class MainMenuScene(SceneAssets assets)
     {
         var sounds = assets.Sounds;
         var sprites = _sprites ??= new MenuSprites();
-        MainMenuBackdrop.Build(engine);
-        CommonObjects.Ensure(engine);
+        var camera = MainMenuBackdrop.Build(engine);
+        var list = CommonObjects.Ensure(engine);
+        MarketTurntable.Build(engine, camera);
 
         // The game state loads the mode the player last chose before the menu shows (and saves) it.
         var managers = engine.CreateObject("Main Menu Managers");
@@ -44,6 +45,9 @@ public sealed class MainMenuScene(SceneAssets assets)
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
         var quit = managers.AddComponent<QuitPrompt>();
+        var settings = new SettingsParts(
+            managers.AddComponent<SettingsMenu>(), managers.AddComponent<SettingsSections>(),
+            managers.AddComponent<KeyBindingsControl>(), sprites, sounds);
         var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
@@ -63,8 +67,8 @@ public sealed class MainMenuScene(SceneAssets assets)
         // Under the save's notice: news about the save comes before the day's gold.
         DailyRewardPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], daily, click);
         SaveNoticePanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], notice, click);
-        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.SettingsPanel], "SETTINGS", MenuNames.SettingsBackButton, click);
-        MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, click);
+        SettingsPanel.Build(engine, panels[MainMenuControl.SettingsPanel], settings, click);
+        MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, list, sprites, click);
         InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);
         LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
         InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.ChallengesPanel], "CHALLENGES", MenuNames.ChallengesBackButton, click);

@@ -23,6 +23,8 @@ public sealed class ScoreboardPanel : Component
     private const int PlayerColor = 0;
     private const int OthersColor = 1;
 
+    private const int NoPlayer = -1;
+
     public Color PlayerBoardColor { get; set; } = Color.White;
 
     public Color DefaultBoardColor { get; set; } = Color.White;
@@ -39,6 +41,15 @@ public sealed class ScoreboardPanel : Component
 
     public List<Image> imgBacks { get; } = [];
 
+    /// <summary>Per row, the frame that marks the player's own row: in team modes its colour is every ally's too.</summary>
+    public List<SceneObject> objOwnFrames { get; } = [];
+
+    /// <summary>
+    /// The markers' shapes by colour entry (team in team modes, player and others in free-for-all), so that rows tell
+    /// teams apart by more than a colour; the marker is tinted with the row's colour over its dark rim.
+    /// </summary>
+    public List<Sprite> TeamMarks { get; } = [];
+
     /// <summary>Empties every name and score; the game type makes no difference.</summary>
     public void Initialize(GameStateManager.eGameType type)
     {
@@ -49,18 +60,25 @@ public sealed class ScoreboardPanel : Component
         }
     }
 
-    /// <summary>Redraws the rows from a ranking, best first; ignored once the player has no aircraft or no record in it.</summary>
+    /// <summary>
+    /// Redraws the rows from a ranking, best first; ignored once the player has no aircraft or no record in it. A
+    /// watched match has no player: it shows the top three alone.
+    /// </summary>
     public void Refresh(IReadOnlyList<PointOwner> ordered)
     {
-        if (MainLevelManager.instance?.LocalPlayerAircraft is not { IsLive: true } player)
+        var place = NoPlayer;
+        if (MainLevelManager.instance is not { isBotsOnly: true })
         {
-            return;
-        }
+            if (MainLevelManager.instance?.LocalPlayerAircraft is not { IsLive: true } player)
+            {
+                return;
+            }
 
-        var place = ordered.IndexOfId(player.Id);
-        if (place < 0)
-        {
-            return;
+            place = ordered.IndexOfId(player.Id);
+            if (place < 0)
+            {
+                return;
+            }
         }
 
         var byTeam = GameStateManager.GAME_TYPE is GameStateManager.eGameType.TWO_TEAMS or GameStateManager.eGameType.FOUR_TEAMS;
@@ -68,14 +86,17 @@ public sealed class ScoreboardPanel : Component
         for (var row = 0; row < TopRows && row < ordered.Count; row++)
         {
             var entry = ordered[row];
+            var color = byTeam ? entry.Team : row == place ? PlayerColor : OthersColor;
             SetScore(row, Decimal(entry.Point));
             SetName(row, entry.Name);
-            SetBackgroundColor(row, colors[byTeam ? entry.Team : row == place ? PlayerColor : OthersColor]);
+            SetBackgroundColor(row, colors[color]);
+            SetTeamColor(row, colors[color]);
+            SetTeamMark(row, color);
+            SetOwnFrame(row, row == place);
         }
 
         if (place < TopRows)
         {
-            // The colour rule already marks the player's row among the top three.
             SetVisibility(PlayerRow, false);
             return;
         }
@@ -87,6 +108,7 @@ public sealed class ScoreboardPanel : Component
         SetPosition(PlayerRow, Decimal(place + 1));
         SetBackgroundColor(PlayerRow, true);
         SetTeamVisibility(PlayerRow, false);
+        SetOwnFrame(PlayerRow, true);
     }
 
     public void SetName(int index, string name) => txtNames[index].Text = name;
@@ -106,6 +128,23 @@ public sealed class ScoreboardPanel : Component
     public void SetTeamVisibility(int index, bool isVisible) => imgTeam[index].SceneObject.SetActive(isVisible);
 
     public void SetTeamColor(int index, Color color) => imgTeam[index].Color = color;
+
+    /// <summary>Gives row <paramref name="index"/>'s marker the shape of colour entry <paramref name="entry"/>.</summary>
+    public void SetTeamMark(int index, int entry)
+    {
+        if (TeamMarks.Count > 0)
+        {
+            imgTeam[index].Sprite = TeamMarks[entry % TeamMarks.Count];
+        }
+    }
+
+    public void SetOwnFrame(int index, bool isShown)
+    {
+        if (index < objOwnFrames.Count)
+        {
+            objOwnFrames[index].SetActive(isShown);
+        }
+    }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

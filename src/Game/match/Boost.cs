@@ -25,4 +25,7 @@ public sealed class Boost
     public Color FrontColor { get; set; } = Color.White;
 
     public float Time { get; set; } = 5f;
+
+    /// <summary>The health refill acts whole on the spot, whatever its <see cref="Time"/> says: it has no duration to show.</summary>
+    public bool IsInstant => Type == eBoostType.HEALTH;
 }

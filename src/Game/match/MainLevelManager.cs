@@ -117,11 +117,15 @@ public sealed class MainLevelManager : Component
 
     public void OnAircraftCreated(BaseAircraft aircraft, bool isLocalPlayer)
     {
+        var colors = CommonVariables.instance!.TeamColors;
         var label = aircraft.mySigns?.txtName;
         if (label is not null)
         {
-            label.Color = CommonVariables.instance!.TeamColors[LabelColorEntry(aircraft)];
+            label.Color = colors[LabelColorEntry(aircraft)];
         }
+
+        var isAlly = !isLocalPlayer && PlayerExists && aircraft.TeamId == LocalPlayerAircraft!.TeamId;
+        FriendMarks.Mark(aircraft, isLocalPlayer, isAlly, colors[FriendColor]);
 
         CreatedAircrafts.Add(aircraft);
         _unwrittenRanks.Add(aircraft);
@@ -182,12 +186,18 @@ public sealed class MainLevelManager : Component
     }
 
     /// <summary>The first enemy in roster order closer than <paramref name="range"/>: registration order, not distance, decides.</summary>
-    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range)
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range) => GetCloseAircraft(myScript, range, null);
+
+    /// <summary>
+    /// As <see cref="GetCloseAircraft(BaseAircraft, float)"/>, passing over <paramref name="passOver"/>: a pilot that
+    /// has broken off a chase still sees every other enemy in range.
+    /// </summary>
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range, BaseAircraft? passOver)
     {
         var from = myScript.Transform.Position;
         foreach (var aircraft in CreatedAircrafts)
         {
-            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId
+            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId && !ReferenceEquals(aircraft, passOver)
                 && Vector3.Distance(aircraft.Transform.Position, from) < range)
             {
                 return aircraft;

@@ -90,8 +90,8 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
     {
         if (!HasTarget)
         {
-            var close = MainLevelManager.instance!.GetCloseAircraft(Script!, Range);
-            if (close is not null && !IsLeftAlone(close))
+            var close = MainLevelManager.instance!.GetCloseAircraft(Script!, Range, LeftAlone);
+            if (close is not null)
             {
                 Target = close;
                 SetState(eState.ATTACKING);
@@ -207,8 +207,8 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
         }
     }
 
-    private bool IsLeftAlone(BaseAircraft aircraft) =>
-        ReferenceEquals(aircraft, _leftAlone) && Engine.Time.SinceSceneLoad < _leftAloneUntil;
+    /// <summary>The target of the last broken-off chase while it is still left alone; every other enemy may be taken meanwhile.</summary>
+    private BaseAircraft? LeftAlone => Engine.Time.SinceSceneLoad < _leftAloneUntil ? _leftAlone : null;
 
     private bool SensesLandscape(float range, float angle) =>
         CheckLandScapeAndEnemy(range, angle, false).Type == CheckFrontResult.eType.LANDSCAPE;

@@ -3,6 +3,7 @@ using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Platform.Physics;
+using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Timing;
 using Skybrawl.Weapons;
 
@@ -17,7 +18,7 @@ public class PlayerAircraft : BaseAircraft
 {
     private const int OutOfBorderSeconds = 5;
 
-    // Fixed, not the aircraft's Range: every player aircraft fires on the same cone, whatever its range upgrade.
+    // The cone of an aircraft at its catalogue range; range upgrades lengthen it in proportion (see ProbeReach).
     private const float CentreProbeRange = 25f;
     private const float SideProbeRange = 21.25f;
     private const float SideProbeAngle = 5f;
@@ -30,10 +31,13 @@ public class PlayerAircraft : BaseAircraft
 
     private const int CoinGold = 1;
 
-    // Anything shorter is an instant boost (a refill): a slot for it would only flicker.
+    // Anything shorter would only flicker in a slot.
     private const float MinShownBoostTime = 0.1f;
 
     private Routine? _outOfBorderCounting;
+
+    // The fire area of the enemy a probe last found ahead: what the missile goes for.
+    private Transform? _enemyInSights;
 
     /// <summary>The player sees its own health bar but not its own name.</summary>
     protected override void OnStart()
@@ -70,10 +74,12 @@ public class PlayerAircraft : BaseAircraft
             SetHeadRotation(forward);
         }
 
-        // A request made with nothing to aim at waits for the probes to strike something, rather than being lost.
-        if (GameMenuControl.ABILITY[0] && TargetHitArea is { SceneObject.IsAlive: true } target)
+        // The probes also strike rock and team-mates; a missile sent after those would waste its recharge. It goes
+        // for the enemy last in the sights, and straight ahead when none of them still flies.
+        if (GameMenuControl.ABILITY[0])
         {
             GameMenuControl.ABILITY[0] = false;
+            var target = _enemyInSights is { SceneObject.IsAlive: true } enemy ? enemy : null;
             var missiles = MissileCreator.instance!;
             missiles.CreateMissile(
                 this, SceneContent.Required(missiles.prfStandartMissile), target, ChildAirCraft!.Position, myTransform!.Forward);
@@ -96,7 +102,8 @@ public class PlayerAircraft : BaseAircraft
     public override void OnAircraftGotBoost(Boost boost)
     {
         base.OnAircraftGotBoost(boost);
-        if (boost.Time > MinShownBoostTime)
+        // A slot held by the refill for its nominal time would only crowd out a timed boost taken after it.
+        if (!boost.IsInstant && boost.Time > MinShownBoostTime)
         {
             GameMenuControl.instance!.StartBoost(boost);
         }
@@ -131,16 +138,24 @@ public class PlayerAircraft : BaseAircraft
     }
 
     /// <summary>
-    /// Three probes also keep <see cref="BaseAircraft.TargetHitArea"/> fresh for the missile. The side probes look
-    /// for landscape too, which hides an enemy behind it.
+    /// How far the fire cone reaches against the fixed one: the aircraft's range over its catalogue start range. A
+    /// range upgrade is bought for the player's gun, so it must reach further; an aircraft without one keeps the
+    /// cone every player had, 25 ahead and 21.25 to the sides.
+    /// </summary>
+    private float ProbeReach => myAircraftItem is { } item ? Range / item.Features.MinRange : 1f;
+
+    /// <summary>
+    /// The three probes also keep the enemy in the sights fresh for the missile. The side probes look for landscape
+    /// too, which hides an enemy behind it.
     /// </summary>
     private IEnumerator<Wait> IFrontForFire()
     {
         while (true)
         {
-            var ahead = CheckEnemy(CentreProbeRange, 0f, false);
-            var left = CheckLandScapeAndEnemy(SideProbeRange, -SideProbeAngle, false);
-            var right = CheckLandScapeAndEnemy(SideProbeRange, SideProbeAngle, false);
+            var reach = ProbeReach;
+            var ahead = Sight(CheckEnemy(CentreProbeRange * reach, 0f, false));
+            var left = Sight(CheckLandScapeAndEnemy(SideProbeRange * reach, -SideProbeAngle, false));
+            var right = Sight(CheckLandScapeAndEnemy(SideProbeRange * reach, SideProbeAngle, false));
 
             if (IsEnemy(ahead) || IsEnemy(left) || IsEnemy(right))
             {
@@ -182,6 +197,17 @@ public class PlayerAircraft : BaseAircraft
         GameMenuControl.instance!.SetOutOfBorderCounting(count);
         OnDie(OutOfBorderDestroyerId);
         yield return Wait.Frame;
+    }
+
+    /// <summary>A probe that found an enemy has just set <see cref="BaseAircraft.TargetHitArea"/> to it.</summary>
+    private CheckFrontResult Sight(CheckFrontResult result)
+    {
+        if (IsEnemy(result))
+        {
+            _enemyInSights = TargetHitArea;
+        }
+
+        return result;
     }
 
     private static bool IsEnemy(CheckFrontResult result) => result.Type == CheckFrontResult.eType.ENEMY;

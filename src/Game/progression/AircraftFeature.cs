@@ -95,19 +95,36 @@ public sealed class AircraftFeature
     public int GetPrice(eType type) =>
         IsKnown(type) ? BasePrice(type) + PricePerLevel * GetLevel(type) : 0;
 
-    public float GetSpeed() => MinSpeed + GetLevel(eType.SPEED) * 0.5f;
+    public float GetSpeed() => GetValue(eType.SPEED);
 
-    public float GetHealth() => MinHealth + GetLevel(eType.HEALTH) * 4f;
+    public float GetHealth() => GetValue(eType.HEALTH);
 
-    public float GetAgility() => MinAgility + GetLevel(eType.AGILTY) * 0.2f;
+    public float GetAgility() => GetValue(eType.AGILTY);
 
-    public float GetFireRate() => MinFireRate + GetLevel(eType.FIRE_RATE) * 15f;
+    public float GetFireRate() => GetValue(eType.FIRE_RATE);
 
-    public float GetDamage() => MinDamage + GetLevel(eType.DAMAGE);
+    public float GetDamage() => GetValue(eType.DAMAGE);
 
-    public float GetRange() => MinRange + GetLevel(eType.RANGE) * 2f;
+    public float GetRange() => GetValue(eType.RANGE);
+
+    /// <summary>The kind's value at its saved level; 0 for an unknown kind.</summary>
+    public float GetValue(eType type) => IsKnown(type) ? ValueAt(type, GetLevel(type)) : 0f;
+
+    /// <summary>The kind's value once fully upgraded: the most this aircraft can have of it.</summary>
+    public float GetTopValue(eType type) => IsKnown(type) ? ValueAt(type, MaxLevel) : 0f;
 
     private static bool IsKnown(eType type) => type is >= eType.SPEED and <= eType.RANGE;
+
+    // What one upgrade level adds, by kind (the agility step as a single-precision constant).
+    private static float Step(eType type) => type switch
+    {
+        eType.SPEED => 0.5f,
+        eType.HEALTH => 4f,
+        eType.AGILTY => 0.2f,
+        eType.FIRE_RATE => 15f,
+        eType.DAMAGE => 1f,
+        _ => 2f,
+    };
 
     private static int BasePrice(eType type) => type == eType.DAMAGE ? 100 : 50;
 
@@ -122,6 +139,18 @@ public sealed class AircraftFeature
         eType.RANGE => "_RANGE",
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a feature kind."),
     };
+
+    private float StartValue(eType type) => type switch
+    {
+        eType.SPEED => MinSpeed,
+        eType.HEALTH => MinHealth,
+        eType.AGILTY => MinAgility,
+        eType.FIRE_RATE => MinFireRate,
+        eType.DAMAGE => MinDamage,
+        _ => MinRange,
+    };
+
+    private float ValueAt(eType type, int level) => StartValue(type) + (level * Step(type));
 
     /// <summary>The catalogue reader keeps grades within the table.</summary>
     private static float StartFeature(eType type, int grade) => StartFeatures[((int)type * Grades) + grade];

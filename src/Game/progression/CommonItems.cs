@@ -1,5 +1,6 @@
 using Skybrawl.Frontend;
 using Skybrawl.Platform;
+using Skybrawl.Platform.SceneLoading;
 
 namespace Skybrawl.Progression;
 
@@ -16,10 +17,25 @@ public sealed class CommonItems : BaseCommonScript
     /// <summary>Every aircraft; an entry's position is its catalogue index.</summary>
     public List<AircraftItem> Aircrafts { get; } = [];
 
+    private bool _initialized;
+
+    /// <summary>The most of a feature any aircraft of the list reaches, fully upgraded: what the market's bars are against.</summary>
+    public float GetBestValue(AircraftFeature.eType type)
+    {
+        var best = 0f;
+        foreach (var aircraft in Aircrafts)
+        {
+            best = MathF.Max(best, aircraft.Features.GetTopValue(type));
+        }
+
+        return best;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
         instance = this;
+        Engine.Scenes.Switched += OnSceneSwitched;
     }
 
     /// <summary>Runs after every creation step of the scene, so the catalogue and the menus are all in place.</summary>
@@ -32,6 +48,24 @@ public sealed class CommonItems : BaseCommonScript
             Aircrafts[i].Initialize(i, catalogue, Engine.Store, Aircrafts.Count);
         }
 
+        _initialized = true;
+        FillMenus();
+    }
+
+    protected override void OnDestroy() => Engine.Scenes.Switched -= OnSceneSwitched;
+
+    // The list outlives the scenes but the menus do not: each new menu scene is filled once its panels have
+    // registered, before its first frame. The scene the list was made in is filled by its first frame instead.
+    private void OnSceneSwitched(SceneSwitch _)
+    {
+        if (_initialized)
+        {
+            FillMenus();
+        }
+    }
+
+    private static void FillMenus()
+    {
         IMarketAircraftMenu.instance?.InitializeItems();
         IAchivementsMenu.instance?.InitializeItems();
     }

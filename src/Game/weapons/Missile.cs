@@ -29,8 +29,11 @@ public sealed class Missile : Component, IMissile
 
     public bool isActivated { get; set; }
 
-    /// <summary>Only the first call counts, so a missile cannot be re-aimed or given a second lifetime.</summary>
-    public void Initialize(SceneObject target, int teamId, int ownerId)
+    /// <summary>
+    /// Only the first call counts, so a missile cannot be re-aimed or given a second lifetime. Without a target it
+    /// flies straight on until its lifetime ends.
+    /// </summary>
+    public void Initialize(SceneObject? target, int teamId, int ownerId)
     {
         if (isActivated)
         {
@@ -41,7 +44,7 @@ public sealed class Missile : Component, IMissile
         OwnerId = ownerId;
         isActivated = true;
         myTransform = Transform;
-        Target = target.Transform;
+        Target = target?.Transform;
         Engine.Destroy(SceneObject, AliveTime);
         StartRoutine(IFollow());
     }
@@ -64,11 +67,22 @@ public sealed class Missile : Component, IMissile
         own.Rotation = Rotations.Nlerp(own.Rotation, Rotations.LookRotation(direction), RotationSpeed * Engine.Time.Delta);
     }
 
-    /// <summary>Moves first and turns second, toward where the target was seen before the move.</summary>
+    /// <summary>
+    /// Moves first and turns second, toward where the target was seen before the move. A missile launched at nothing
+    /// only moves; one whose target has gone goes with it.
+    /// </summary>
     private IEnumerator<Wait> IFollow()
     {
+        var isHoming = Target is not null;
         while (true)
         {
+            if (!isHoming)
+            {
+                MoveForward();
+                yield return Wait.Frame;
+                continue;
+            }
+
             if (Target is not { SceneObject.IsAlive: true } target)
             {
                 Engine.Destroy(SceneObject);

@@ -24,20 +24,23 @@ public sealed class MissileCreator : Component
         instance = this;
     }
 
-    /// <summary>A missile with no owner (none given, or its launcher already gone) is on team 0 and credits nobody.</summary>
-    public SceneObject CreateMissile(BaseAircraft? owner, Template prfMissile, Transform target, Vector3 pos, Vector3 direction)
+    /// <summary>
+    /// A missile with no owner (none given, or its launcher already gone) is on team 0 and credits nobody; one with no
+    /// target flies straight along <paramref name="direction"/> for its lifetime.
+    /// </summary>
+    public SceneObject CreateMissile(BaseAircraft? owner, Template prfMissile, Transform? target, Vector3 pos, Vector3 direction)
     {
         var missile = Engine.Instantiate(prfMissile, pos, Quaternion.Identity);
         missile.Transform.Rotation = Rotations.LookRotation(direction);
         var homing = SceneContent.Required(missile.GetComponent<Missile>());
         if (owner is { SceneObject.IsAlive: true })
         {
-            homing.Initialize(target.SceneObject, owner.TeamId, owner.Id);
+            homing.Initialize(target?.SceneObject, owner.TeamId, owner.Id);
             Launched?.Invoke(owner);
         }
         else
         {
-            homing.Initialize(target.SceneObject, 0, 0);
+            homing.Initialize(target?.SceneObject, 0, 0);
         }
 
         return missile;

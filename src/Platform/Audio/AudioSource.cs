@@ -13,6 +13,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Which of the player's levels the source's sounds follow.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     /// <summary>0..1; values beyond are clamped.</summary>
     public float Volume
     {
@@ -55,7 +58,7 @@ public sealed class AudioSource : Component
     {
         if (IsActiveAndEnabled)
         {
-            Engine.Audio.Play(clip, volume, Pitch);
+            Engine.Audio.Play(clip, Channel, volume, Pitch);
         }
     }
 }

@@ -6,7 +6,8 @@ namespace Skybrawl.Platform.Graphics;
 /// <summary>
 /// What one frame draws, gathered in one walk over the active objects: opaque meshes, translucent meshes farthest
 /// from the camera first (they write no depth, so nearer ones must blend over farther ones), and the small things
-/// the window batches (trails, streaks, particles). The lists are reused, so gathering allocates nothing once warm.
+/// the window batches (trails, streaks, particles, ring markers). The lists are reused, so gathering allocates
+/// nothing once warm.
 /// </summary>
 public sealed class SceneDrawList
 {
@@ -16,6 +17,7 @@ public sealed class SceneDrawList
     private readonly List<Trail> _trails = [];
     private readonly List<Streak> _streaks = [];
     private readonly List<ParticleSystem> _particles = [];
+    private readonly List<RingMarker> _rings = [];
     private Vector3 _eye;
     private Vector3 _viewAxis;
 
@@ -32,6 +34,8 @@ public sealed class SceneDrawList
     /// <summary>Systems with live particles.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
+    public IReadOnlyList<RingMarker> Rings => _rings;
+
     public void Collect(Engine engine, Camera camera)
     {
         _opaque.Clear();
@@ -40,6 +44,7 @@ public sealed class SceneDrawList
         _trails.Clear();
         _streaks.Clear();
         _particles.Clear();
+        _rings.Clear();
         _eye = camera.Transform.Position;
         _viewAxis = camera.Transform.Forward;
 
@@ -100,6 +105,9 @@ public sealed class SceneDrawList
                 break;
             case ParticleSystem { AliveCount: > 0 } particles:
                 _particles.Add(particles);
+                break;
+            case RingMarker ring:
+                _rings.Add(ring);
                 break;
         }
     }

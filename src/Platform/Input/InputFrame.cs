@@ -29,6 +29,9 @@ public sealed class InputFrame
     /// <summary>Touch 0 went up since the last frame, even if it has already gone down again.</summary>
     public bool TouchReleased { get; set; }
 
+    /// <summary>How far the mouse wheel turned since the last frame, in notches; positive away from the player.</summary>
+    public float MouseWheel { get; set; }
+
     public bool GamepadConnected { get; set; }
 
     /// <summary>The left stick as the device reports it, each axis -1..1, y down like the screen.</summary>

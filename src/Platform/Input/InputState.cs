@@ -25,6 +25,7 @@ public sealed class InputState
     private bool _touchWentDown;
     private bool _touchWentUp;
     private float _deadZone = 0.2f;
+    private float _mouseWheel;
 
     internal InputState(GameTime time)
     {
@@ -41,6 +42,9 @@ public sealed class InputState
     public bool TouchWentDown => _touchWentDown && IsCurrent;
 
     public bool TouchWentUp => _touchWentUp && IsCurrent;
+
+    /// <summary>The wheel's turn in this frame alone, in notches, positive away from the player; 0 in any other frame.</summary>
+    public float MouseWheel => IsCurrent ? _mouseWheel : 0f;
 
     public bool IsGamepadConnected { get; private set; }
 
@@ -78,6 +82,7 @@ public sealed class InputState
         _touchWentDown = frame.TouchPressed || (frame.TouchDown && !IsTouchDown);
         _touchWentUp = frame.TouchReleased || (!frame.TouchDown && IsTouchDown);
         IsTouchDown = frame.TouchDown;
+        _mouseWheel = frame.MouseWheel;
 
         ApplyEdges(frame.KeysDown, frame.KeysPressed, _keysDown, _keysPressed);
         ApplyEdges(frame.ButtonsDown, frame.ButtonsPressed, _buttonsDown, _buttonsPressed);

@@ -5,9 +5,10 @@ namespace Skybrawl.Platform.Widgets;
 /// <summary>
 /// A horizontal viewport onto a wider <see cref="Content"/> rect. Its object's rect is the viewport; dragging touch 0
 /// across it (or across anything inside it, buttons included) moves the content with the finger, kept between
-/// the two ends. The position is also open to the game as <see cref="HorizontalNormalizedPosition"/>.
+/// the two ends. The position is also open to the game as <see cref="HorizontalNormalizedPosition"/>. A game's own
+/// view may derive from it to hear the drags in its own terms.
 /// </summary>
-public sealed class ScrollView : Component
+public class ScrollView : Component
 {
     /// <summary>The moving content; its <see cref="LayoutRect.Offset"/> x is its local x.</summary>
     public LayoutRect? Content { get; set; }

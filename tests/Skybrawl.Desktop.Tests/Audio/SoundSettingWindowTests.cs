@@ -1,4 +1,4 @@
-using Skybrawl.Desktop.Audio;
+using Skybrawl.Frontend;
 using Skybrawl.Desktop.Tests.Support;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Storage;
@@ -19,7 +19,7 @@ public sealed class SoundSettingWindowTests
         if (stored is { } value)
         {
             using var save = new KeyValueStore(folder.Path, new MemoryLog(), new SystemClock());
-            save.SetInt(SoundSetting.PREF_SOUND, value);
+            save.SetInt(SettingsMenu.PREF_SOUND, value);
         }
 
         var (exitCode, output) = WindowRun.Run(folder.Path, "--scene", "Demo", "--frames", "5");

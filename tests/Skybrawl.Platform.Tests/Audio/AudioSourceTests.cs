@@ -96,7 +96,7 @@ public sealed class AudioSourceTests : IDisposable
 
         _source.Play();
 
-        Assert.Equal([(Shot, 0.3f, 1.1f)], _output.Plays);
+        Assert.Equal([new AudioPlay(Shot, AudioChannel.Effects, 0.3f, 1.1f, 1f)], _output.Plays);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public sealed class AudioSourceTests : IDisposable
 
         _world.StepFrames(10);
 
-        Assert.Equal([(Shot, 1f, 1f)], _output.Plays);
+        Assert.Equal([new AudioPlay(Shot, AudioChannel.Effects, 1f, 1f, 1f)], _output.Plays);
     }
 
     [Fact]

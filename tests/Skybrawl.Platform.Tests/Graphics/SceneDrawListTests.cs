@@ -63,12 +63,17 @@ public sealed class SceneDrawListTests : IDisposable
         child.Transform.SetParent(parent.Transform);
         parent.SetActive(false);
         var idle = _world.Engine.CreateObject("idle").AddComponent<ParticleSystem>();
+        var ring = _world.Engine.CreateObject("ring").AddComponent<RingMarker>();
+        _world.Engine.CreateObject("ring switched off").AddComponent<RingMarker>().Enabled = false;
+        var hiddenRing = _world.Engine.CreateObject("ring under a hidden parent").AddComponent<RingMarker>();
+        hiddenRing.Transform.SetParent(parent.Transform);
 
         _list.Collect(_world.Engine, _camera);
 
         Assert.Equal("shown", Assert.Single(_list.Opaque).SceneObject.Name);
         Assert.Empty(_list.Translucent);
         Assert.Empty(_list.ParticleSystems);
+        Assert.Same(ring, Assert.Single(_list.Rings));
 
         idle.Emit(3);
         _list.Collect(_world.Engine, _camera);

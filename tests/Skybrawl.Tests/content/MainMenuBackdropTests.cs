@@ -102,7 +102,7 @@ public sealed class MainMenuBackdropTests
     private static TestWorld Backdrop()
     {
         var world = new TestWorld();
-        world.WithScene("Backdrop", MainMenuBackdrop.Build);
+        world.WithScene("Backdrop", engine => MainMenuBackdrop.Build(engine));
         world.StepFrames();
         return world;
     }

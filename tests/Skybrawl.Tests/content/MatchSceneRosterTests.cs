@@ -33,7 +33,53 @@ public sealed class MatchSceneRosterTests
         Assert.All(roster, aircraft => Assert.Single(aircraft.GetComponentsInChildren<BaseGun>()));
         Assert.All(roster, AssertFacesTheOriginLevel);
         Assert.All(roster, aircraft => Assert.Equal(ExpectedLabelColor(mode, aircraft), aircraft.mySigns!.txtName!.Color));
+        Assert.All(roster, aircraft => Assert.Equal(ExpectedMarker(aircraft), Marker.Of(aircraft)));
         Assert.Equal(mode == GameStateManager.eGameType.OVER_CROWDED, MainLevelManager.instance.LocalPlayerAircraft is null);
+    }
+
+    [Theory]
+    [InlineData(GameStateManager.eGameType.TWO_TEAMS, false)]
+    [InlineData(GameStateManager.eGameType.FOUR_TEAMS, false)]
+    [InlineData(GameStateManager.eGameType.TWO_TEAMS, true)] // a watched match has no player to side with
+    public void Replacements_WearTheRingOfTheSideTheyJoin(GameStateManager.eGameType mode, bool botsOnly)
+    {
+        using var world = MatchScene.Start(mode, new MatchSetup(null, BotsOnly: botsOnly));
+        world.StepFrames(3);
+        var manager = MainLevelManager.instance!;
+        var ally = manager.CreatedAircrafts.First(a => a.TeamId == MainLevelManager.PlayerTeam && a != manager.LocalPlayerAircraft);
+        var enemy = manager.CreatedAircrafts.First(a => a.TeamId != MainLevelManager.PlayerTeam);
+
+        ally.OnDie(-1);
+        enemy.OnDie(-1);
+        world.StepFrames(2);
+
+        var joined = manager.CreatedAircrafts.TakeLast(2).ToList();
+        Assert.Equal([ally.TeamId, enemy.TeamId], joined.Select(a => a.TeamId));
+        Assert.Equal(botsOnly ? Marker.None : AllyMarker, Marker.Of(joined[0]));
+        Assert.Equal(Marker.None, Marker.Of(joined[1]));
+    }
+
+    private static Marker AllyMarker => new(true, CommonVariables.instance!.TeamColors[0] with { A = 0.7f }, false);
+
+    // The player's side wears the player's colour: a bold ring with a chevron for the player, a plain one for allies.
+    private static Marker ExpectedMarker(BaseAircraft aircraft)
+    {
+        var player = MainLevelManager.instance!.LocalPlayerAircraft;
+        if (aircraft == player)
+        {
+            return new Marker(true, CommonVariables.instance!.TeamColors[0] with { A = 0.95f }, true);
+        }
+
+        return player is not null && aircraft.TeamId == player.TeamId ? AllyMarker : Marker.None;
+    }
+
+    private sealed record Marker(bool Shown, Platform.Graphics.Color Color, bool Chevron)
+    {
+        public static readonly Marker None = new(false, default, false);
+
+        public static Marker Of(BaseAircraft aircraft) => aircraft.myMarker is { Enabled: true } ring
+            ? new Marker(true, ring.Color, ring.ChevronLength > 0f)
+            : None;
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Platform.Audio;
+using Skybrawl.Testing;
 using Skybrawl.Tests.Support;
 
 namespace Skybrawl.Tests.Hud;
@@ -12,7 +13,7 @@ public sealed class HitMarkerTests : IDisposable
     private const float Overkill = 1e6f;
 
     private readonly MatchStage _stage;
-    private readonly TickCounter _ticks = new();
+    private readonly RecordingAudioOutput _ticks = new();
 
     public HitMarkerTests()
     {
@@ -98,14 +99,4 @@ public sealed class HitMarkerTests : IDisposable
     }
 
     private const string HitMarkerClip = "hit marker";
-
-    /// <summary>Counts the clips sent to the speakers, by name.</summary>
-    private sealed class TickCounter : IAudioOutput
-    {
-        private readonly List<string> _played = [];
-
-        public void Play(AudioClip clip, float volume, float pitch) => _played.Add(clip.Name);
-
-        public int Count(string name) => _played.Count(played => played == name);
-    }
 }

@@ -41,10 +41,14 @@ public sealed class ScoreboardPanelTests
 
         panel.Refresh(ranking);
 
+        // Each of the top three wears its colour on the plate and on its marker, in the entry's shape; only the
+        // player's row is framed, in team modes too, where its colour is every ally's.
         var colors = CommonVariables.instance!.TeamColors;
         for (var row = 0; row < ScoreboardPanel.TopRows; row++)
         {
-            var expected = new RowView(true, $"{row + 1}.", ranking[row].Name, $"{ranking[row].Point}", colors[colorEntries[row]], true);
+            var color = colors[colorEntries[row]];
+            var expected = new RowView(
+                true, $"{row + 1}.", ranking[row].Name, $"{ranking[row].Point}", color, true, color, panel.TeamMarks[colorEntries[row]], row == playerPlace);
             Assert.Equal(expected, RowView.Of(panel, row));
         }
 
@@ -56,8 +60,45 @@ public sealed class ScoreboardPanelTests
         else
         {
             var points = ranking[playerPlace].Point;
-            Assert.Equal(new RowView(true, ownPlace, PlayerName, $"{points}", panel.PlayerBoardColor, false), own);
+            var expected = new RowView(true, ownPlace, PlayerName, $"{points}", panel.PlayerBoardColor, false, own.MarkColor, own.Mark, true);
+            Assert.Equal(expected, own);
         }
+    }
+
+    [Theory]
+    [InlineData(GameStateManager.eGameType.FFA, new[] { 3, 1, 2, 0 }, new[] { 1, 1, 1 })]
+    [InlineData(GameStateManager.eGameType.FOUR_TEAMS, new[] { 2, 0, 3, 1 }, new[] { 2, 0, 3 })]
+    public void Refresh_InAWatchedMatch_ShowsTheTopThree_WithNoOwnRowOrFrame(GameStateManager.eGameType mode, int[] teams, int[] colorEntries)
+    {
+        using var stage = new MatchStage(mode).Started();
+        stage.Manager.isBotsOnly = true;
+        var panel = Panel();
+        var ranking = Scored([.. teams.Select((team, place) => (1000 + place, team, $"Pilot {place}", 50 - place))]);
+
+        panel.Refresh(ranking);
+
+        var colors = CommonVariables.instance!.TeamColors;
+        for (var row = 0; row < ScoreboardPanel.TopRows; row++)
+        {
+            var view = RowView.Of(panel, row);
+            Assert.Equal((true, $"Pilot {row}", $"{50 - row}"), (view.Shown, view.Name, view.Score));
+            Assert.Equal((colors[colorEntries[row]], colors[colorEntries[row]], false), (view.Back, view.MarkColor, view.Framed));
+        }
+
+        Assert.False(RowView.Of(panel, ScoreboardPanel.PlayerRow).Shown);
+    }
+
+    [Fact]
+    public void WatchedMatch_FillsTheScoreboard_OnceScoresComeIn()
+    {
+        using var world = Skybrawl.Tests.Content.MatchScene.Start(
+            GameStateManager.eGameType.TWO_TEAMS, new Skybrawl.Content.MatchSetup("islands", BotsOnly: true));
+
+        world.StepSeconds(1);
+
+        var panel = Panel();
+        Assert.All(Enumerable.Range(0, ScoreboardPanel.TopRows), row => Assert.NotEqual(string.Empty, RowView.Of(panel, row).Name));
+        Assert.False(RowView.Of(panel, ScoreboardPanel.PlayerRow).Shown);
     }
 
     [Fact]
@@ -173,7 +214,8 @@ public sealed class ScoreboardPanelTests
     }
 
     /// <summary>What one row shows.</summary>
-    private sealed record RowView(bool Shown, string Place, string Name, string Score, Color Back, bool Marker)
+    private sealed record RowView(
+        bool Shown, string Place, string Name, string Score, Color Back, bool Marker, Color MarkColor, Sprite? Mark, bool Framed)
     {
         public static RowView Of(ScoreboardPanel panel, int row) => new(
             panel.Objects[row].ActiveSelf,
@@ -181,7 +223,10 @@ public sealed class ScoreboardPanelTests
             panel.txtNames[row].Text,
             panel.txtScores[row].Text,
             panel.imgBacks[row].Color,
-            panel.imgTeam[row].SceneObject.ActiveSelf);
+            panel.imgTeam[row].SceneObject.ActiveSelf,
+            panel.imgTeam[row].Color,
+            panel.imgTeam[row].Sprite,
+            panel.objOwnFrames[row].ActiveSelf);
 
         public static List<RowView> All(ScoreboardPanel panel) => [.. Enumerable.Range(0, panel.Objects.Count).Select(row => Of(panel, row))];
     }

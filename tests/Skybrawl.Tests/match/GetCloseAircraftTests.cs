@@ -42,6 +42,19 @@ public sealed class GetCloseAircraftTests
     }
 
     [Fact]
+    public void GetCloseAircraft_PassingOverOne_FindsTheNextEnemyInRange_AndOnlyPassesOverThatOne()
+    {
+        using var stage = new MatchStage().Started();
+        var me = Bot(stage, 1, 0f);
+        var first = Bot(stage, 2, 8f);
+        var second = Bot(stage, 3, 3f);
+
+        Assert.Same(second, stage.Manager.GetCloseAircraft(me, 10f, first));
+        Assert.Same(first, stage.Manager.GetCloseAircraft(me, 10f, second));
+        Assert.Null(stage.Manager.GetCloseAircraft(me, 5f, second));
+    }
+
+    [Fact]
     public void GetCloseAircraft_FindsNothing_OnAnEmptyRoster()
     {
         using var stage = new MatchStage().Started();

@@ -220,6 +220,38 @@ public sealed class AiNormalAirCraftTests
         Assert.Same(target, states[2].Seen);
     }
 
+    [Theory]
+    [InlineData("an enemy 10 away is taken on the next pass", EnemyTeam, -10f, 0f, true)]
+    [InlineData("an enemy just inside the range is taken", EnemyTeam, 0f, -19.5f, true)]
+    [InlineData("an enemy beyond the range is not", EnemyTeam, 0f, -25f, false)]
+    [InlineData("a team-mate 10 away is not", PilotTeam, -10f, 0f, false)]
+    public void BrokenOffChase_LeavesOnlyThatTargetAlone_AnotherEnemyInRangeIsTaken(
+        string situation, int otherTeam, float otherX, float otherZ, bool taken)
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        // Registered first, so the roster's first enemy in range is always the one left alone.
+        var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f));
+        var other = stage.AddPilot<TestPilot>(otherTeam, Start + new Vector3(otherX, 0f, otherZ));
+        other.MovementSpeed = 0f;
+        var pilot = Pilot(stage, Start);
+
+        var targets = Watch<BaseAircraft?, BaseAircraft?>(stage, 360 + (3 * PlanFrames), () => pilot.Target, () => pilot.Target);
+
+        // Dropped on the first pass after six seconds of nothing to shoot at; whoever else may be taken comes a pass later.
+        Assert.Equal((0, target), targets[0]);
+        Assert.InRange(targets[1].Frame, 360, 360 + PlanFrames);
+        Assert.Null(targets[1].Seen);
+        if (taken)
+        {
+            Assert.True(targets.Count == 3, situation);
+            Assert.Equal((targets[1].Frame + PlanFrames, other), targets[2]);
+        }
+        else
+        {
+            Assert.True(targets.Count == 2, situation);
+        }
+    }
+
     [Fact]
     public void Attack_LeadingOutOfTheBattlefield_IsBrokenOff_AndThePilotHeadsHome()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skybrawl.Hud;
+using Skybrawl.Hud.Controls;
 using Skybrawl.Tests.Aircraft;
 using Skybrawl.Tests.Support;
 
@@ -80,7 +81,9 @@ public sealed class AutopilotTests
 
         stage.Engage();
 
-        Assert.True(GameMenuControl.ABILITY[0] == pressed, because);
+        // A press launches at once, at the enemy in the sights or straight on, and the button then recharges.
+        var asked = GameMenuControl.ABILITY[0] || !PlayerControls.Current.Ability.IsCharged;
+        Assert.True(asked == pressed, because);
     }
 
     [Fact]

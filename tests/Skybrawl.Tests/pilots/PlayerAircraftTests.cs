@@ -6,6 +6,7 @@ using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
+using Skybrawl.Progression;
 using Skybrawl.Tests.Aircraft;
 using Skybrawl.Tests.Support;
 using Skybrawl.Weapons;
@@ -100,17 +101,28 @@ public sealed class PlayerAircraftTests
         Assert.InRange(StageAircraft.Yaw(player.forwarder), 39.5f, 40.5f);
     }
 
+    // Three range upgrades add 6 to a catalogue range of 22 to 30, so the lines reach 1.2 to 1.27 times as far:
+    // the centre line 30 to 31.8, the side lines 25.5 to 27.
     [Theory]
-    [InlineData(0f, 24f, EnemyTeam, true)] // on the centre line, inside its 25
-    [InlineData(0f, 26f, EnemyTeam, false)] // beyond it
-    [InlineData(-5f, 21f, EnemyTeam, true)] // on the line 5 degrees left, inside its 21.25
-    [InlineData(5f, 21f, EnemyTeam, true)] // and on the right
-    [InlineData(5f, 22f, EnemyTeam, false)] // beyond the side lines' reach, though the centre line's would do
-    [InlineData(0f, 10f, MainLevelManager.PlayerTeam, false)] // a team-mate is no target
-    public void FrontForFire_StartsTheGun_WhenAnEnemyIsOnOneOfItsThreeLines(float angle, float distance, int team, bool fires)
+    [InlineData(0f, 24f, EnemyTeam, 0, true)] // on the centre line, inside its 25
+    [InlineData(0f, 26f, EnemyTeam, 0, false)] // beyond it
+    [InlineData(-5f, 21f, EnemyTeam, 0, true)] // on the line 5 degrees left, inside its 21.25
+    [InlineData(5f, 21f, EnemyTeam, 0, true)] // and on the right
+    [InlineData(5f, 22f, EnemyTeam, 0, false)] // beyond the side lines' reach, though the centre line's would do
+    [InlineData(0f, 10f, MainLevelManager.PlayerTeam, 0, false)] // a team-mate is no target
+    [InlineData(0f, 29f, EnemyTeam, 3, true)] // the range bought reaches past the 25
+    [InlineData(5f, 24.5f, EnemyTeam, 3, true)] // and the side lines past their 21.25
+    [InlineData(0f, 33f, EnemyTeam, 3, false)] // but no further than the upgrades take it
+    public void FrontForFire_StartsTheGun_WhenAnEnemyIsOnOneOfItsThreeLines(float angle, float distance, int team, int rangeLevels, bool fires)
     {
         const float radius = 0.25f;
         using var stage = new MatchStage().Started();
+        var features = CommonItems.instance!.Aircrafts[0].Features;
+        for (var level = 0; level < rangeLevels; level++)
+        {
+            features.IncreaseLevel(AircraftFeature.eType.RANGE);
+        }
+
         stage.AddFireArea(team, Inside + (Rotations.Yaw(Vector3.UnitZ, angle) * (distance + radius)), radius);
         var player = StillPlayer(stage);
 
@@ -165,31 +177,57 @@ public sealed class PlayerAircraftTests
         Assert.Equal(menu.GunHeatNormal, menu.imgGunHeat.Color);
     }
 
-    [Fact]
-    public void Ability_WithADestroyedTarget_StaysRaised_AndLaunchesAsSoonAsAProbeStrikesSomethingNew()
+    [Theory]
+    [InlineData("an enemy struck last", true, "enemy", false, true)]
+    [InlineData("a rock struck after an enemy", true, "rock", false, true)]
+    [InlineData("a team-mate struck after an enemy", true, "mate", false, true)]
+    [InlineData("a rock struck after an enemy since shot down", true, "rock", true, false)]
+    [InlineData("only a rock ever struck", false, "rock", false, false)]
+    [InlineData("only a team-mate ever struck", false, "mate", false, false)]
+    [InlineData("nothing ever struck", false, "nothing", false, false)]
+    public void Ability_LaunchesAtOnce_AtTheEnemyLastInTheSights_OrStraightOnWhenNoneStillFlies(
+        string situation, bool enemyFirst, string struckLast, bool enemyDown, bool homes)
     {
         using var stage = new MatchStage().Started();
-        var shotDown = stage.AddPilot<TestPilot>(EnemyTeam, Inside + new Vector3(0f, 0f, 10f));
-        shotDown.MovementSpeed = 0f;
         var player = StillPlayer(stage);
-        stage.World.StepFrames();
-        Assert.Same(shotDown.FireArea!.Transform, player.TargetHitArea);
+        var ahead = Inside + new Vector3(0f, 0f, 10f);
+        var enemy = stage.AddPilot<TestPilot>(EnemyTeam, enemyFirst ? ahead : Abeam);
+        enemy.MovementSpeed = 0f;
+        stage.World.StepSeconds(0.5);
 
-        shotDown.OnDie(-1);
+        // Out of the cone, and something else in its place for the probes to strike; the move is a frame's sweep,
+        // so whatever takes the place comes after it.
+        enemy.Transform.Position = Abeam;
+        if (enemyDown)
+        {
+            enemy.OnDie(-1);
+        }
+
         stage.World.StepFrames();
-        GameMenuControl.ABILITY[0] = true;
+
+        var struck = struckLast switch
+        {
+            "enemy" => enemy.FireArea!.Transform,
+            "rock" => stage.AddLandscape(ahead, new Vector3(4f, 4f, 1f)).Transform,
+            "mate" => stage.AddFireArea(player.TeamId, ahead, 1f).Transform,
+            _ => null,
+        };
+        if (struckLast == "enemy")
+        {
+            enemy.Transform.Position = ahead;
+        }
+
         stage.World.StepSeconds(1);
+        Assert.True(struck is null || player.TargetHitArea == struck, situation);
 
-        Assert.True(GameMenuControl.ABILITY[0]);
-        Assert.Empty(Missiles(stage));
-
-        var next = stage.AddFireArea(EnemyTeam, Inside + new Vector3(0f, 0f, 8f), 1f);
-        StepUntil(stage, () => player.TargetHitArea == next.Transform);
+        GameMenuControl.instance!.OnDown_Right();
         stage.World.StepFrames();
 
         Assert.False(GameMenuControl.ABILITY[0]);
         var missile = Assert.Single(Missiles(stage));
         Assert.Equal((player.TeamId, player.Id), (missile.TeamId, missile.OwnerId));
+        Assert.True((homes ? enemy.FireArea!.Transform : null) == missile.Target, situation);
+        Assert.False(PlayerControls.Current.Ability.IsCharged); // the recharge began
     }
 
     [Fact]
@@ -241,19 +279,48 @@ public sealed class PlayerAircraftTests
     }
 
     [Theory]
-    [InlineData(0.1f, 0)] // an instant boost acts but takes no slot
-    [InlineData(5f, 1)]
-    public void Boost_TakesAHudSlot_OnlyWhenItLastsLongerThanATenthOfASecond(float time, int slots)
+    [InlineData("a timed boost of a tenth of a second", Boost.eBoostType.SPEED_UP, 0.1f, 0)]
+    [InlineData("a timed boost of five seconds", Boost.eBoostType.SPEED_UP, 5f, 1)]
+    [InlineData("the health refill, however long its definition says", Boost.eBoostType.HEALTH, 5f, 0)]
+    public void Boost_TakesAHudSlot_OnlyWhenItActsOverTime_LongerThanATenthOfASecond(
+        string boost, Boost.eBoostType type, float time, int slots)
     {
         using var stage = new MatchStage().Started();
         var player = StillPlayer(stage);
         stage.World.StepFrames();
+        player.Health = 1f;
 
-        player.OnAircraftGotBoost(new Boost { Type = Boost.eBoostType.SPEED_UP, Time = time });
+        player.OnAircraftGotBoost(new Boost { Type = type, Time = time });
         stage.World.StepFrames();
 
-        Assert.True(player.isExtraSpeed);
-        Assert.Equal(slots, GameMenuControl.instance!.Boosts.Count(slot => !slot.isFree));
+        Assert.True(type == Boost.eBoostType.HEALTH ? player.Health == player.StartHealth : player.isExtraSpeed, boost);
+        Assert.True(slots == GameMenuControl.instance!.Boosts.Count(slot => !slot.isFree), boost);
+    }
+
+    [Fact]
+    public void Boost_EveryTimedBoostFindsASlot_WhenRefillsAreTakenBetweenThem()
+    {
+        using var stage = new MatchStage().Started();
+        var player = StillPlayer(stage);
+        stage.World.StepFrames();
+        var boosts = BoostCreator.instance!;
+        foreach (var boost in boosts.Boosts)
+        {
+            boost.Icon = new Sprite(boost.Type.ToString(), 1, 1, [Color.White]);
+        }
+
+        // As many timed boosts as the HUD has slots, with a refill before each.
+        var timed = (Boost.eBoostType[])[Boost.eBoostType.SPEED_UP, Boost.eBoostType.EXTRA_DAMAGE, Boost.eBoostType.SHEILD];
+        var slots = GameMenuControl.instance!.Boosts;
+        Assert.Equal(timed.Length, slots.Count);
+        foreach (var type in timed)
+        {
+            player.OnAircraftGotBoost(boosts.GetBoost(Boost.eBoostType.HEALTH)!);
+            player.OnAircraftGotBoost(boosts.GetBoost(type)!);
+            stage.World.StepFrames();
+        }
+
+        Assert.Equal(timed.Select(type => type.ToString()), slots.Select(slot => slot.isFree ? "free" : slot.imgIcon!.Sprite!.Name));
     }
 
     [Fact]
@@ -356,9 +423,6 @@ public sealed class PlayerAircraftTests
         var player = stage.AddPlayer(Inside);
         player.MovementSpeed = 0f;
         player.RotationSpeed = 0f;
-
-        // Far beyond the cone's fixed reach, which the aircraft's own range must not stretch.
-        player.Range = 60f;
         return player;
     }
 

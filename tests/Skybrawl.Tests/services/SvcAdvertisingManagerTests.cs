@@ -1,5 +1,8 @@
 using System.Text;
+using Skybrawl.Content;
+using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
+using Skybrawl.Platform.Audio;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
@@ -206,15 +209,17 @@ public sealed class SvcAdvertisingManagerTests
         Assert.Equal(SavedGold + SvcAdvertisingManager.VideoReward, CommonVariables.GetGold(stage.Engine.Store));
     }
 
-    /// <summary>The least of a market the reward needs: the panel and its hidden reward dialog.</summary>
+    /// <summary>The shipped market panel, made in one go as a scene makes it; its reward dialog starts hidden.</summary>
     private static SceneObject AddMarket(Engine engine)
     {
-        var market = engine.CreateObject("Market");
-        var dialog = engine.CreateObject("Video Reward Dialog", market.Transform);
-        dialog.SetActive(false);
-        var menu = market.AddComponent<MarketAircraftMenu>();
-        menu.dlgVideoReward = dialog;
-        menu.txtGold = engine.CreateObject("Gold", market.Transform).AddComponent<Label>();
-        return dialog;
+        var list = CommonObjects.Ensure(engine);
+        MarketAircraftMenu? menu = null;
+        engine.Instantiate(new Template("Market", root =>
+        {
+            root.AddComponent<Canvas>();
+            menu = root.AddComponent<MarketAircraftMenu>();
+            MarketPanel.Build(root.Engine, root, menu, list, new MenuSprites(), root.AddComponent<AudioSource>());
+        }));
+        return menu!.dlgVideoReward!;
     }
 }

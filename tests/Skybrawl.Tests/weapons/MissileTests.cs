@@ -111,6 +111,22 @@ public sealed class MissileTests : IDisposable
     }
 
     [Fact]
+    public void Missile_LaunchedAtNothing_FliesStraightOn_ForItsWholeLifetime()
+    {
+        var heading = Vector3.Normalize(new Vector3(1f, 0f, -2f));
+        var creator = MissileCreator.instance!;
+        var missile = creator.CreateMissile(null, creator.prfStandartMissile!, null, LaunchAt, heading).GetComponent<Missile>()!;
+
+        _stage.World.StepFrames((5 * FramesPerSecond) - 1);
+
+        Assert.True(missile.SceneObject.IsAlive);
+        AssertSameHeading(heading, missile.Transform.Forward);
+        AssertClose(LaunchAt + (heading * Step * 5 * FramesPerSecond), missile.Transform.Position);
+        _stage.World.StepFrames();
+        Assert.False(missile.SceneObject.IsAlive);
+    }
+
+    [Fact]
     public void SecondInitialize_ChangesNothing_NeitherWhoItIsForNorWhatItChasesNorHowFast()
     {
         var ahead = Target(LaunchAt + (Vector3.UnitZ * 200f));

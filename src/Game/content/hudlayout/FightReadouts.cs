@@ -118,6 +118,7 @@ public static class FightReadouts
         // On its own object under the managers, so that it sounds whatever panel shows and however the ticks are set.
         var tick = engine.CreateObject("Hit Marker Tick", managers.Transform).AddComponent<AudioSource>();
         tick.Clip = HitMarkerSound.Build();
+        tick.Channel = AudioChannel.Interface;
         marker.asTick = tick;
     }
 }

@@ -13,6 +13,7 @@ public static class ReadoutSprites
     // The rim's width as a share of the picture's size: the ticks' picture is drawn larger, so it needs less.
     private const float ArrowRim = 0.05f;
     private const float TickRim = 0.025f;
+    private const float MarkRim = 0.08f;
 
     // Tinted along with the core, the rim stays a dark shade of the same colour and keeps the shape readable on
     // bright sea and pale cloud alike.
@@ -61,6 +62,18 @@ public static class ReadoutSprites
 
         return nearest;
     });
+
+    /// <summary>
+    /// The scoreboard's team marks, one shape per colour entry (circle, diamond, square, triangle), so that teams
+    /// differ by more than their colour.
+    /// </summary>
+    public static List<Sprite> TeamMarks(int size) =>
+    [
+        Paint("Mark 0", size, MarkRim, static p => Circle(p, Vector2.Zero, 0.36f)),
+        Paint("Mark 1", size, MarkRim, static p => Polygon(p, [new(0f, -0.42f), new(0.42f, 0f), new(0f, 0.42f), new(-0.42f, 0f)])),
+        Paint("Mark 2", size, MarkRim, static p => RoundedBox(p, Vector2.Zero, new Vector2(0.31f), 0.06f)),
+        Paint("Mark 3", size, MarkRim, static p => Triangle(p, new(0f, -0.4f), new(0.4f, 0.3f), new(-0.4f, 0.3f))),
+    ];
 
     /// <summary>
     /// Paints a shape given as its signed distance (in shares of the size about the picture's centre, negative

@@ -12,7 +12,8 @@ namespace Skybrawl.Content.HudLayout;
 /// <summary>
 /// The HUD's four-row live ranking in the top-left corner, at 1280 x 720 about x 16..336, y 16..200. Each row is an
 /// opaque rounded plate (the team colour, or the board colours) with dark text, so it reads the same over bright sea
-/// and dark rock; the place sits on a dark chip of its own, and the player's own fourth row wears a white frame.
+/// and dark rock; the place sits on a dark chip of its own, then the team's mark, and the player's own row wears a
+/// white frame.
 /// </summary>
 public static class ScoreboardLayout
 {
@@ -30,8 +31,12 @@ public static class ScoreboardLayout
     private static readonly Color Ink = Color.FromBytes(18, 22, 40);
     private static readonly Color Chip = Color.FromBytes(16, 24, 48, 230);
     private static readonly Color Frame = Color.FromBytes(255, 255, 255, 235);
-    private static readonly Color MarkerRing = Color.FromBytes(18, 22, 40, 230);
-    private static readonly Color MarkerField = Color.FromBytes(255, 255, 255);
+
+    private const float MarkSize = 22f;
+    private const int MarkPixels = 44;
+
+    // Painted once per run, as the other readouts' pictures are.
+    private static readonly Lazy<List<Sprite>> Marks = new(() => ReadoutSprites.TeamMarks(MarkPixels));
 
     private const float PlaceSize = 20f;
     private const float NameSize = 18f;
@@ -42,6 +47,7 @@ public static class ScoreboardLayout
         var height = (RowSize.Y * Rows) + (RowGap * (Rows - 1));
         var board = Widget(engine, "Scoreboard", hud, TopLeft, Origin, new Vector2(RowSize.X, height));
         var panel = board.AddComponent<ScoreboardPanel>();
+        panel.TeamMarks.AddRange(Marks.Value);
         panel.PlayerBoardColor = PlayerBoardColor;
         panel.DefaultBoardColor = DefaultBoardColor;
         for (var row = 0; row < Rows; row++)
@@ -71,10 +77,9 @@ public static class ScoreboardLayout
     {
         var name = $"Score Row {row}";
         var holder = Widget(engine, name, board, TopLeft, new Vector2(0f, row * (RowSize.Y + RowGap)), RowSize);
-        if (row == ScoreboardPanel.PlayerRow)
-        {
-            Panel(engine, $"{name} Frame", holder, Center, Vector2.Zero, RowSize + new Vector2(6f), Frame);
-        }
+        var frame = Panel(engine, $"{name} Frame", holder, Center, Vector2.Zero, RowSize + new Vector2(6f), Frame);
+        frame.GetComponent<Image>()!.CornerRadius = 14f;
+        frame.SetActive(false);
 
         var back = Panel(engine, $"{name} Back", holder, TopLeft, Vector2.Zero, RowSize, DefaultBoardColor);
         back.GetComponent<Image>()!.CornerRadius = 12f;
@@ -83,13 +88,9 @@ public static class ScoreboardLayout
         chip.GetComponent<Image>()!.CornerRadius = 9f;
         var place = Text(engine, $"{name} Place Text", chip, string.Empty, PlaceSize, Color.White);
 
-        var marker = Panel(engine, $"{name} Team", back, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(18f, 18f), MarkerRing);
-        var ring = marker.GetComponent<Image>()!;
-        ring.Shape = ImageShape.Ellipse;
-        var field = Panel(engine, $"{name} Team Field", marker, Center, Vector2.Zero, new Vector2(12f, 12f), MarkerField);
-        field.GetComponent<Image>()!.Shape = ImageShape.Ellipse;
-        var hub = Panel(engine, $"{name} Team Hub", field, Center, Vector2.Zero, new Vector2(6f, 6f), MarkerRing);
-        hub.GetComponent<Image>()!.Shape = ImageShape.Ellipse;
+        var marker = Panel(engine, $"{name} Team", back, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(MarkSize), Color.White);
+        var mark = marker.GetComponent<Image>()!;
+        mark.Sprite = Marks.Value[0];
 
         var nameArea = Widget(engine, $"{name} Name", back, new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(186f, RowSize.Y));
         var pilot = InkText(engine, $"{name} Name Text", nameArea, NameSize, TextAlignment.Left);
@@ -98,7 +99,8 @@ public static class ScoreboardLayout
 
         panel.Objects.Add(holder);
         panel.imgBacks.Add(back.GetComponent<Image>()!);
-        panel.imgTeam.Add(ring);
+        panel.imgTeam.Add(mark);
+        panel.objOwnFrames.Add(frame);
         panel.txtPositions.Add(place);
         panel.txtNames.Add(pilot);
         panel.txtScores.Add(score);

@@ -9,7 +9,7 @@ using static Skybrawl.Platform.Widgets.WidgetKit;
 
 namespace Skybrawl.Content.MenuLayout;
 
-/// <summary>The menu's pages that only tell the player something for now: settings, challenges and the roadmap.</summary>
+/// <summary>The menu's pages that only tell the player something for now: challenges and the roadmap.</summary>
 internal static class InfoPanels
 {
     private static readonly Vector2 PlaceholderCard = new(520f, 280f);
@@ -22,7 +22,6 @@ internal static class InfoPanels
         ("UPGRADES", "Six features of every aircraft to improve"),
         ("DAILY REWARDS", "A gift for every day you come back to fly"),
         ("CHALLENGES", "Goals to chase across your matches"),
-        ("SETTINGS", "Sound, steering and controls your way"),
     ];
 
     /// <summary>A page that is yet to come: its title and the way back.</summary>

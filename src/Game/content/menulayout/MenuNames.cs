@@ -20,12 +20,36 @@ internal static class MenuNames
     public const string QuitButton = "Quit Button";
 
     public const string SettingsBackButton = "Settings Back Button";
+    public const string SoundButton = "Sound Button";
+    public const string SoundOnPicture = "Sound On Picture";
+    public const string SoundOffPicture = "Sound Off Picture";
+    public const string JoystickButton = "Thumb Stick Button";
+    public const string JoystickTick = "Thumb Stick Tick";
+    public const string SteeringChoice = "Mouse Steering Choice";
+    public const string ResetKeysButton = "Reset Keys Button";
+    public const string KeyCapture = "Key Capture";
+    public const string AccountStatus = "Account Status";
+    public const string SignOutButton = "Sign Out Button";
+    public const string RateButton = "Rate Button";
     public const string ChallengesBackButton = "Challenges Back Button";
     public const string RoadmapBackButton = "Roadmap Back Button";
     public const string MarketBackButton = "Market Back Button";
     public const string WatchVideoButton = "Watch Video Button";
     public const string VideoRewardDialog = "Video Reward Dialog";
     public const string CloseVideoRewardButton = "Close Video Reward Button";
+    public const string MarketPage = "Market Page";
+    public const string MarketPages = "Market Pages";
+    public const string MarketGold = "Market Gold";
+    public const string DetailsDialog = "Aircraft Details Dialog";
+    public const string BuyButton = "Aircraft Buy Button";
+    public const string CloseDetailsButton = "Aircraft Details Close Button";
+    public const string Turntable = "Market Turntable";
+
+    /// <summary>The market's tile at position <paramref name="index"/> over all pages, the plate a player taps.</summary>
+    public static string MarketTile(int index) => $"Market Tile {index}";
+
+    /// <summary>The details dialog's row for the feature kind at <paramref name="row"/>: its upgrade button.</summary>
+    public static string UpgradeButton(int row) => $"Upgrade Button {row}";
 
     public const string SaveNotice = "Save Notice";
     public const string SaveNoticeTitle = "Save Notice Title Text";
@@ -41,4 +65,17 @@ internal static class MenuNames
     public const string QuitConfirmButton = "Quit Confirm Button";
 
     public const string Spinner = "Loading Spinner";
+
+    public static string SettingsTab(string title) => $"Settings {Title(title)} Tab";
+
+    public static string SettingsSection(string title) => $"Settings {Title(title)} Section";
+
+    public static string VolumeSlider(string channel) => $"{channel} Volume";
+
+    public static string KeyRow(Hud.Controls.ControlAction action) => $"{action} Keys";
+
+    /// <summary>A key row's slot button, counted from 0.</summary>
+    public static string KeySlot(Hud.Controls.ControlAction action, int slot) => $"{KeyRow(action)} Slot {slot + 1}";
+
+    private static string Title(string title) => title[..1] + title[1..].ToLowerInvariant();
 }

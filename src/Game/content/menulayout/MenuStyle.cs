@@ -25,6 +25,13 @@ internal static class MenuStyle
     public static readonly Color Quiet = Color.FromBytes(28, 40, 74, 226);
     public static readonly Color Back = Color.FromBytes(72, 82, 108);
 
+    /// <summary>The market's tiles, a step lighter than the card they lie on.</summary>
+    public static readonly Color Tile = Color.FromBytes(34, 50, 92);
+    public static readonly Color TileHover = Color.FromBytes(255, 255, 255, 38);
+    public static readonly Color Silhouette = Color.FromBytes(10, 16, 34, 200);
+    public static readonly Color Track = Color.FromBytes(10, 16, 34);
+    public static readonly Color LockCover = Color.FromBytes(8, 12, 28, 170);
+
     public static readonly Vector2 MenuButton = new(320f, 62f);
     public static readonly Vector2 BackButton = new(236f, 72f);
     public const float ButtonText = 30f;

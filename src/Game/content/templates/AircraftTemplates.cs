@@ -29,6 +29,8 @@ public sealed class AircraftTemplates
 
     private const float ShadowAlpha = 0.13f;
 
+    private const float MarkerDrop = 0.45f;
+
     private readonly Mesh _shadow;
 
     public AircraftTemplates()
@@ -83,6 +85,13 @@ public sealed class AircraftTemplates
         pilot.FireArea = fireArea;
 
         pilot.forwarder = engine.CreateObject("forwarder", root.Transform).Transform;
+
+        // A little under the airframe, so the aircraft flies over its ring rather than through it.
+        var marker = engine.CreateObject("Marker", root.Transform);
+        marker.Transform.LocalPosition = new Vector3(0f, -MarkerDrop, 0f);
+        var ring = marker.AddComponent<RingMarker>();
+        ring.Enabled = false;
+        pilot.myMarker = ring;
 
         var shadow = engine.CreateObject("Shadow", root.Transform);
         var patch = shadow.AddComponent<MeshRenderer>();

@@ -8,6 +8,9 @@ namespace Skybrawl.Hud.Controls;
 /// </summary>
 public sealed class ControlBindings
 {
+    /// <summary>How many keys an action can have: a main one and another, as the arrows and WASD share steering.</summary>
+    public const int KeySlots = 2;
+
     private static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
 
     private readonly ActionBinding[] _bindings = new ActionBinding[ActionCount];
@@ -42,6 +45,86 @@ public sealed class ControlBindings
 
     /// <summary>Replaces the keys and buttons of the binding's action.</summary>
     public void Rebind(ActionBinding binding) => _bindings[(int)binding.Action] = binding;
+
+    /// <summary>The key in one of the action's <see cref="KeySlots"/>, or null for an empty slot.</summary>
+    public Key? KeyAt(ControlAction action, int slot)
+    {
+        var keys = this[action].Keys;
+        return slot < keys.Count ? keys[slot] : null;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="key"/> in a slot of <paramref name="action"/>. A key bound elsewhere swaps: its old
+    /// place takes the key this slot held (an empty slot, when it held none), so no key ever does two things.
+    /// A slot past the action's keys is its next free one.
+    /// </summary>
+    public void Bind(ControlAction action, int slot, Key key)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slot);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, KeySlots);
+        var displaced = KeyAt(action, slot);
+        if (displaced == key)
+        {
+            return;
+        }
+
+        if (Holder(key) is var (other, otherSlot))
+        {
+            SetSlot(other, otherSlot, displaced);
+        }
+
+        SetSlot(action, Math.Min(slot, this[action].Keys.Count), key);
+    }
+
+    /// <summary>The game's own table again, for every action.</summary>
+    public void ResetToDefaults() => CopyFrom(Default());
+
+    /// <summary>Takes every action's keys and buttons from <paramref name="other"/>.</summary>
+    public void CopyFrom(ControlBindings other)
+    {
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            Rebind(other[action]);
+        }
+    }
+
+    /// <summary>The action and slot that hold <paramref name="key"/>, if any does.</summary>
+    public (ControlAction Action, int Slot)? Holder(Key key)
+    {
+        foreach (var binding in _bindings)
+        {
+            for (var slot = 0; slot < binding.Keys.Count; slot++)
+            {
+                if (binding.Keys[slot] == key)
+                {
+                    return (binding.Action, slot);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // An emptied slot closes up, so an action's keys stay a list with no holes.
+    private void SetSlot(ControlAction action, int slot, Key? key)
+    {
+        var binding = this[action];
+        var keys = binding.Keys.ToList();
+        if (key is not { } placed)
+        {
+            keys.RemoveAt(slot);
+        }
+        else if (slot < keys.Count)
+        {
+            keys[slot] = placed;
+        }
+        else
+        {
+            keys.Add(placed);
+        }
+
+        Rebind(binding with { Keys = keys });
+    }
 
     // Index loops: these run every frame, and an enumerator or a delegate per call would be garbage per frame.
     public bool IsHeld(InputState input, ControlAction action)

@@ -13,6 +13,10 @@ public sealed class DeviceControls : Component
 {
     private bool _isSteering;
 
+    /// <summary>Each match plays with the keys the player saved last.</summary>
+    protected override void OnStart() =>
+        SavedBindings.Load(Engine.Store, Engine.Device.Log, PlayerControls.Current.Bindings);
+
     protected override void OnUpdate()
     {
         var controls = PlayerControls.Current;

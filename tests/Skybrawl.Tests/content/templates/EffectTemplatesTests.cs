@@ -6,6 +6,7 @@ using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Testing;
 
 namespace Skybrawl.Tests.Content.Templates;
 
@@ -32,7 +33,7 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
     public void Effect_ShowsAtOnce_AndHasPlayedOutBeforeTheMatchRemovesIt(string name, double lifetime, string? sound)
     {
         var engine = scene.World.Engine;
-        var audio = new RecordingAudio();
+        var audio = new RecordingAudioOutput();
         engine.Audio = audio;
         var effect = engine.Instantiate(Template(name), new Vector3(0f, 10f, -300f), Quaternion.Identity);
         engine.Destroy(effect, lifetime);

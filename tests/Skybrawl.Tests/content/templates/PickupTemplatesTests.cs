@@ -120,7 +120,7 @@ public sealed class PickupTemplatesTests
     public void PickupEffects_GivenTheSounds_RingTheirChimeOnceAsTheyAppear(string effect, string[] clips)
     {
         using var world = new TestWorld();
-        var audio = new RecordingAudio();
+        var audio = new RecordingAudioOutput();
         world.Engine.Audio = audio;
         var flashes = new BoostFlashTemplates(Sounds.Value);
         var template = effect switch

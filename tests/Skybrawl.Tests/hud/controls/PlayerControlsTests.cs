@@ -48,7 +48,8 @@ public sealed class PlayerControlsTests
 
         feed.Apply(stage);
         var (steering, direction, missile) =
-            (GameMenuControl.IS_THUMB_DOWN, GameMenuControl.instance!.GetThumbDirection(), GameMenuControl.ABILITY[0]);
+            (GameMenuControl.IS_THUMB_DOWN, GameMenuControl.instance!.GetThumbDirection(),
+                GameMenuControl.ABILITY[0] || !PlayerControls.Current.Ability.IsCharged); // asked, or already launched
         stage.Stage.World.StepFrames();
 
         var expectSteering = feed.Direction != Vector2.Zero;

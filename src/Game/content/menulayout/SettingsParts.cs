@@ -1,0 +1,7 @@
+using Skybrawl.Frontend;
+
+namespace Skybrawl.Content.MenuLayout;
+
+/// <summary>What the settings page's builders hand their rows to: the page's components, pictures and sounds.</summary>
+internal sealed record SettingsParts(
+    SettingsMenu Menu, SettingsSections Sections, KeyBindingsControl Keys, MenuSprites Sprites, GameSounds Sounds);
