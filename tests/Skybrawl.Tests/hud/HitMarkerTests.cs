@@ -1,7 +1,6 @@
 using Skybrawl.Aircraft;
 using Skybrawl.Hud;
 using Skybrawl.Match;
-using Skybrawl.Platform.Audio;
 using Skybrawl.Testing;
 using Skybrawl.Tests.Support;
 
