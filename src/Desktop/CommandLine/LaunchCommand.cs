@@ -8,6 +8,7 @@ using Skybrawl.Development;
 using Skybrawl.Desktop.Hosting;
 using Skybrawl.Match;
 using Skybrawl.Platform.Hosting;
+using Skybrawl.Progression;
 
 namespace Skybrawl.Desktop.CommandLine;
 
@@ -43,6 +44,11 @@ public sealed class LaunchCommand
             ["4teams"] = GameStateManager.eGameType.FOUR_TEAMS,
         };
 
+    /// <summary>The frame caps by their command-line names, as the settings offer them.</summary>
+    private static readonly IReadOnlyDictionary<string, int> FrameCaps =
+        DisplaySettings.FrameCaps.ToDictionary(
+            static cap => DisplaySettings.FrameCapName(cap).ToLowerInvariant(), static cap => cap, StringComparer.FromComparison(NameCase));
+
     private readonly RootCommand _root = new(
         "Skybrawl, a single-player arcade air-combat game. A player needs none of these options: they are for tools and tests.");
 
@@ -69,6 +75,12 @@ public sealed class LaunchCommand
         "--mode", string.Join('|', Modes.Keys),
         "play that game mode (stored as the last mode played, as the menu's switch does)",
         "one of " + string.Join(", ", Modes.Keys), ReadMode);
+
+    private readonly Option<int?> _frameCap = ValueOption.Of<int?>(
+        "--frame-cap", string.Join('|', FrameCaps.Keys),
+        "draw at most that many frames a second (display: the display's refresh rate), also in a tool run; "
+        + "stored as the player's frame cap, as the settings do",
+        "one of " + string.Join(", ", FrameCaps.Keys), ReadFrameCap);
 
     private readonly Option<string?> _arena = ValueOption.Of<string?>(
         "--arena", string.Join('|', ArenaSet.Names).ToLowerInvariant(), "play in that arena instead of one drawn at random",
@@ -109,7 +121,7 @@ public sealed class LaunchCommand
             _root.Options.Remove(version);
         }
 
-        _all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _arena, _botsOnly, _autopilot, _headless, _stats];
+        _all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _frameCap, _arena, _botsOnly, _autopilot, _headless, _stats];
         foreach (var option in _all)
         {
             _root.Options.Add(option);
@@ -202,6 +214,13 @@ public sealed class LaunchCommand
         return ok;
     }
 
+    private static bool ReadFrameCap(string text, out int? value)
+    {
+        var ok = FrameCaps.TryGetValue(text, out var cap);
+        value = cap;
+        return ok;
+    }
+
     private static bool ReadArena(string text, out string? value)
     {
         value = text;
@@ -219,6 +238,11 @@ public sealed class LaunchCommand
         if (options.Frames is not null && options.Seconds is not null)
         {
             return "give --frames or --seconds, not both";
+        }
+
+        if (options.Headless && options.FrameCap is not null)
+        {
+            return "--frame-cap needs a window; leave out --headless";
         }
 
         // A watched match has no player's seat for the autopilot to take.
@@ -257,6 +281,7 @@ public sealed class LaunchCommand
         ScreenshotPath = result.GetValue(_screenshot),
         Seconds = result.GetValue(_seconds),
         Mode = result.GetValue(_mode),
+        FrameCap = result.GetValue(_frameCap),
         Arena = result.GetValue(_arena),
         BotsOnly = result.GetValue(_botsOnly),
         Autopilot = result.GetValue(_autopilot),

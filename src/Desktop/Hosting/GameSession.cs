@@ -44,6 +44,11 @@ public static class GameSession
             CommonVariables.SetPlayerLastGameMode(engine.Store, (int)mode);
         }
 
+        if (options.FrameCap is { } cap)
+        {
+            DisplaySettings.SetFrameCap(engine.Store, cap);
+        }
+
         // The game itself starts at the head of its list, the loading scene.
         if (options.Scene is { } start)
         {

@@ -10,12 +10,15 @@ namespace Skybrawl.Desktop.Hosting;
 /// </summary>
 internal static class GameWindow
 {
+    /// <param name="vsync">Whether the swap waits for the display.</param>
+    /// <param name="place">Sizes and places the window while it is still hidden; without it, the window library places it.</param>
     /// <returns>The renderer that draws the window, as its driver names it, or null when it cannot be asked.</returns>
-    public static string? Open(int width, int height, string title)
+    public static string? Open(int width, int height, string title, bool vsync = true, Action? place = null)
     {
-        // Hidden until the multisampling is settled, so that a window opened twice never flashes on the screen.
-        const ConfigFlags Window = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(Window);
+        // Hidden until the multisampling is settled and it stands where it belongs, so that a window opened twice or
+        // moved never flashes on the screen.
+        var window = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (vsync ? ConfigFlags.VSyncHint : 0);
+        Raylib.SetConfigFlags(window);
         Raylib.InitWindow(width, height, title);
         var renderer = GraphicsRenderer.Name();
         if (!GraphicsRenderer.IsSoftware(renderer))
@@ -23,10 +26,11 @@ internal static class GameWindow
             // Multisampling is chosen with the window and cannot be added to one that is open. Every flag is given
             // again: the second window must not depend on whether closing the first kept them.
             Raylib.CloseWindow();
-            Raylib.SetConfigFlags(Window | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(window | ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(width, height, title);
         }
 
+        place?.Invoke();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return renderer;
     }

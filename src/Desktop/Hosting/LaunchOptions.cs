@@ -26,6 +26,12 @@ public sealed record LaunchOptions
     /// <summary>The game mode to play, saved as the player's last choice the way the menu's switch saves it.</summary>
     public GameStateManager.eGameType? Mode { get; init; }
 
+    /// <summary>
+    /// The frame cap to draw at (one of the settings' caps), saved as the player's choice the way the settings panel
+    /// saves it; it also caps a tool run, which otherwise draws as fast as it can.
+    /// </summary>
+    public int? FrameCap { get; init; }
+
     /// <summary>The arena to fly in, by name, instead of one drawn at random.</summary>
     public string? Arena { get; init; }
 

@@ -18,9 +18,6 @@ namespace Skybrawl.Desktop.Hosting;
 /// </summary>
 public sealed class WindowHost(LaunchOptions options)
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>Exit code of a window run on a machine with no display.</summary>
     public const int NoDisplayExitCode = 1;
 
@@ -104,17 +101,14 @@ public sealed class WindowHost(LaunchOptions options)
     private int Open(Engine engine, RunStatistics? statistics)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var renderer = GameWindow.Open(DefaultWidth, DefaultHeight, "Skybrawl");
+        var window = new WindowSettings(engine.Store, capsFrames: !options.FixedStep || options.FrameCap is not null);
+        var (width, height) = window.OpeningSize;
+        var renderer = GameWindow.Open(width, height, "Skybrawl", window.OpensWithVSync, window.Place);
         engine.Device.Log.Write(GraphicsRenderer.IsSoftware(renderer)
             ? $"graphics: {renderer}, a software renderer: edges drawn without multisampling"
             : $"graphics: {renderer ?? "a renderer that does not name itself"}, edges multisampled");
         // Esc belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (!options.FixedStep)
-        {
-            Raylib.SetTargetFPS(FrameRateCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
-        }
-
         try
         {
             // Sound opens after the window and closes before it; without a device the game plays silently.
@@ -125,19 +119,21 @@ public sealed class WindowHost(LaunchOptions options)
                 engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
             }
 
-            return Loop(engine, statistics);
+            return Loop(engine, statistics, window);
         }
         finally
         {
+            window.Remember();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(Engine engine, RunStatistics? statistics)
+    private int Loop(Engine engine, RunStatistics? statistics, WindowSettings window)
     {
         using var scene = new SceneRenderer();
         using var widgets = new WidgetRenderer();
         var input = new Input.DesktopInput();
+        var readout = new FrameRateReadout(engine);
         var frames = 0;
         // Ctrl+C in a terminal or a session logout ends the game the same way as closing its window: saves flushed.
         var stopRequested = false;
@@ -152,16 +148,13 @@ public sealed class WindowHost(LaunchOptions options)
         var presented = Stopwatch.GetTimestamp();
         while (!stopRequested && !engine.IsQuitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
+            window.Follow();
             var delta = options.FixedStep ? HeadlessHost.DefaultFrameStep : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             statistics?.BeginFrame();
             input.Read(engine);
+            readout.Show(Raylib.GetFPS());
             engine.Tick(delta);
             statistics?.EndFrame();
 

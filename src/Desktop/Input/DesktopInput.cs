@@ -64,6 +64,7 @@ public sealed class DesktopInput
     public void Read(Engine engine)
     {
         _frame.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _frame.WindowFocused = Raylib.IsWindowFocused();
         ReadTouch();
         ReadTappedKeys();
         foreach (var (key, raylib) in Keys)

@@ -42,13 +42,32 @@ public sealed class CommonVariables : Component
     /// In free-for-all entry 0 marks the player and entry 1 everyone else; in team modes entry t is team t. Warm,
     /// saturated hues and a magenta keep clear of the blue sky and sea, and each stays legible on the dark HUD.
     /// </summary>
-    public Color[] TeamColors { get; set; } =
+    public Color[] StandardTeamColors { get; set; } =
     [
         new(1.00f, 0.84f, 0.10f),
         new(0.93f, 0.20f, 0.18f),
         new(0.22f, 0.80f, 0.28f),
         new(0.85f, 0.30f, 0.92f),
     ];
+
+    /// <summary>
+    /// The same entries for players who cannot tell red from green: the standard red and green look alike to them,
+    /// so the hues sit along the blue-yellow axis they still see, and apart in lightness. The player keeps the
+    /// standard gold; the foe is a dark vermilion, the other teams a deep and a pale blue.
+    /// </summary>
+    public Color[] ColorBlindTeamColors { get; set; } =
+    [
+        new(1.00f, 0.84f, 0.10f),
+        Color.FromBytes(222, 72, 0),
+        Color.FromBytes(30, 130, 255),
+        Color.FromBytes(120, 235, 245),
+    ];
+
+    /// <summary>
+    /// The table every reader tints with (name labels, and through them the edge arrows and the kill feed; the
+    /// scoreboard): the colour-blind one while the player's setting asks for it, else the standard one.
+    /// </summary>
+    public Color[] TeamColors => DisplaySettings.GetColorBlindTeams(Engine.Store) ? ColorBlindTeamColors : StandardTeamColors;
 
     /// <summary>The saved balance; one left below 0 by an older build reads as 0, so no screen ever shows a debt.</summary>
     public static int GetGold(KeyValueStore store) => Math.Max(0, store.GetInt(PREF_GOLD, 0));

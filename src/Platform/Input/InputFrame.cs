@@ -18,6 +18,9 @@ public sealed class InputFrame
     /// <summary>The window's drawable size in pixels.</summary>
     public Vector2 WindowSize { get; set; } = InputState.DefaultWindowSize;
 
+    /// <summary>Whether the window has the keyboard focus; a host with no window leaves it true.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Touch 0 (the first finger, or the mouse) in window pixels from the top-left corner, y down.</summary>
     public Vector2 TouchPosition { get; set; }
 

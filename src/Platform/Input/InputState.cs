@@ -24,6 +24,7 @@ public sealed class InputState
     private long _edgesFrame = -1;
     private bool _touchWentDown;
     private bool _touchWentUp;
+    private bool _focusWentAway;
     private float _deadZone = 0.2f;
     private float _mouseWheel;
 
@@ -42,6 +43,12 @@ public sealed class InputState
     public bool TouchWentDown => _touchWentDown && IsCurrent;
 
     public bool TouchWentUp => _touchWentUp && IsCurrent;
+
+    /// <summary>Whether the window has the keyboard focus (always, without a window).</summary>
+    public bool IsWindowFocused { get; private set; } = true;
+
+    /// <summary>True in the one frame in which the window lost the focus.</summary>
+    public bool FocusWentAway => _focusWentAway && IsCurrent;
 
     /// <summary>The wheel's turn in this frame alone, in notches, positive away from the player; 0 in any other frame.</summary>
     public float MouseWheel => IsCurrent ? _mouseWheel : 0f;
@@ -82,6 +89,8 @@ public sealed class InputState
         _touchWentDown = frame.TouchPressed || (frame.TouchDown && !IsTouchDown);
         _touchWentUp = frame.TouchReleased || (!frame.TouchDown && IsTouchDown);
         IsTouchDown = frame.TouchDown;
+        _focusWentAway = IsWindowFocused && !frame.WindowFocused;
+        IsWindowFocused = frame.WindowFocused;
         _mouseWheel = frame.MouseWheel;
 
         ApplyEdges(frame.KeysDown, frame.KeysPressed, _keysDown, _keysPressed);

@@ -28,6 +28,19 @@ public sealed class Canvas : Component
     /// <summary>The point of a world canvas (0..1 along each axis) that sits on its projected world position.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// How much larger than the window's own scale a screen canvas draws its widgets (a player's interface size):
+    /// at 1.5 every widget is half as large again, and the canvas has two thirds of the units across, so corner and
+    /// edge widgets keep their places. A world canvas ignores it.
+    /// </summary>
+    public float ContentScale
+    {
+        get => _contentScale;
+        set => _contentScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _contentScale = 1f;
+
     internal long Sequence { get; set; }
 
     /// <summary>Pixels per canvas unit for a window of the given size.</summary>
@@ -45,7 +58,7 @@ public sealed class Canvas : Component
         var scale = ScaleFor(window);
         if (Mode == CanvasMode.Screen)
         {
-            return new CanvasFrame(Vector2.Zero, scale, 0f, true);
+            return new CanvasFrame(Vector2.Zero, scale * ContentScale, 0f, true);
         }
 
         var camera = Engine.Cameras.Main;

@@ -2,6 +2,7 @@ using Skybrawl.Content;
 using Skybrawl.Desktop.CommandLine;
 using Skybrawl.Desktop.Hosting;
 using Skybrawl.Match;
+using Skybrawl.Progression;
 using Skybrawl.Testing;
 
 namespace Skybrawl.Desktop.Tests.CommandLine;
@@ -53,6 +54,16 @@ public sealed class LaunchCommandTests
     [InlineData("4Teams", GameStateManager.eGameType.FOUR_TEAMS)]
     public void Parse_NamesEachMenuMode_InAnyCase(string name, GameStateManager.eGameType mode) =>
         Assert.Equal(mode, Parse("--mode", name).Options!.Mode);
+
+    [Theory]
+    [InlineData("display", DisplaySettings.FrameCapDisplay)]
+    [InlineData("30", 30)]
+    [InlineData("60", 60)]
+    [InlineData("120", 120)]
+    [InlineData("144", 144)]
+    [InlineData("Unlimited", DisplaySettings.FrameCapUnlimited)] // in any case, as a mode's name is
+    public void Parse_NamesEachFrameCapTheSettingsOffer(string name, int cap) =>
+        Assert.Equal(cap, Parse("--frame-cap", name).Options!.FrameCap);
 
     [Theory]
     [InlineData("islands", "islands")]
@@ -153,6 +164,8 @@ public sealed class LaunchCommandTests
     [InlineData("an arena the match lacks", new[] { "--arena", "moon" }, "--arena takes one of islands, canyon, glacier")]
     [InlineData("a window's statistics on standard output", new[] { "--stats", "-" }, "--stats - needs --headless")]
     [InlineData("an autopilot with no player's seat", new[] { "--bots-only", "--autopilot" }, "--bots-only or --autopilot, not both")]
+    [InlineData("a frame cap the settings do not offer", new[] { "--frame-cap", "90" }, "--frame-cap takes one of display, 30, 60, 120, 144, unlimited, not \"90\"")]
+    [InlineData("a frame cap with no window", new[] { "--headless", "--frame-cap", "30" }, "--frame-cap needs a window")]
     public void Parse_RefusesBadCommandLines_InOneLine_WithExitCode2(string because, string[] args, string reason)
     {
         var (options, error, exitCode) = Parse(args);

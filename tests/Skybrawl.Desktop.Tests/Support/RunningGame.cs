@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Skybrawl.Desktop.Tests.Support;
 
@@ -47,6 +48,28 @@ public sealed class RunningGame : IDisposable
         return WaitForExit();
     }
 
+    /// <summary>Asks the game to stop as a logout or Ctrl+C would (SIGTERM), and waits for it to end.</summary>
+    public (int ExitCode, string Output) Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", GameProcessId().ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        return WaitForExit();
+    }
+
+    /// <summary>One of the game's own environment variables (the display xvfb-run gave it); null also while the game has not started yet.</summary>
+    public string? GameEnvironment(string name)
+    {
+        if (_process.HasExited || FindGame() is not { } game)
+        {
+            return null;
+        }
+
+        var prefix = name + "=";
+        return File.ReadAllText($"/proc/{game}/environ")
+            .Split('\0')
+            .FirstOrDefault(entry => entry.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
+    }
+
     public void Dispose()
     {
         End();
@@ -82,8 +105,11 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    // The runtime host, started directly or as one of xvfb-run's children (the other is the display server).
-    private int GameProcessId()
+    private int GameProcessId() => FindGame() ?? throw new InvalidOperationException("the game has not started yet");
+
+    // The runtime host, started directly or as one of xvfb-run's children (the other is the display server), which
+    // xvfb-run starts only once its display is up.
+    private int? FindGame()
     {
         if (IsGame(_process.Id))
         {
@@ -93,8 +119,21 @@ public sealed class RunningGame : IDisposable
         return File.ReadAllText($"/proc/{_process.Id}/task/{_process.Id}/children")
             .Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(int.Parse)
-            .Single(IsGame);
+            .Where(IsGame)
+            .Select(static id => (int?)id)
+            .SingleOrDefault();
     }
 
-    private static bool IsGame(int processId) => File.ReadAllText($"/proc/{processId}/comm").Trim() == "dotnet";
+    // xvfb-run's short-lived helpers (xauth among them) may be gone by the time they are looked at.
+    private static bool IsGame(int processId)
+    {
+        try
+        {
+            return File.ReadAllText($"/proc/{processId}/comm").Trim() == "dotnet";
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 }

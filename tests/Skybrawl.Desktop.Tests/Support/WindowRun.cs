@@ -78,7 +78,7 @@ public static class WindowRun
     /// <summary>The executable's assembly, copied beside the tests by the project reference.</summary>
     private static string GameAssembly => typeof(LaunchOptions).Assembly.Location;
 
-    private static string? FindOnPath(string name) =>
+    public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
         .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
         .Select(folder => Path.Combine(folder, name))

@@ -48,6 +48,33 @@ public sealed class InputStateTests
         Assert.True(pressesOnly == key && pressesOnly == button, $"{because}: key {key}, button {button}");
     }
 
+    /// <summary>One letter per frame for the window: F focused, U not, - no report. x marks the frame told of the loss.</summary>
+    [Theory]
+    [InlineData("focus lost once, then regained", "FUUF", ".x..")]
+    [InlineData("a host that stops reporting does not lose the focus again", "FU--", ".x..")]
+    [InlineData("lost, regained and lost again", "UFU", "x.x")]
+    [InlineData("never lost", "FF-F", "....")]
+    public void FocusWentAway_LastsTheOneFrameTheWindowLostIt(string because, string reports, string expected)
+    {
+        using var services = new TestEngine();
+        var engine = services.Engine;
+        var frame = new InputFrame();
+        var seen = "";
+        foreach (var report in reports)
+        {
+            if (report != '-')
+            {
+                frame.WindowFocused = report == 'F';
+                engine.Input.Apply(frame);
+            }
+
+            engine.Tick(1d / 60d);
+            seen += engine.Input.FocusWentAway ? 'x' : '.';
+        }
+
+        Assert.True(expected == seen, $"{because}: {seen}");
+    }
+
     [Theory]
     [InlineData(0.1f, 0f, 0f, 0f)] // resting drift
     [InlineData(0.2f, 0f, 0f, 0f)] // the edge of the dead zone

@@ -39,6 +39,40 @@ public sealed class CanvasLayoutTests
         AssertRect(expected, ui.Engine.Widgets.Refresh().Single(n => n.Object == rect.SceneObject).Screen, because + " (drawn)");
     }
 
+    public static TheoryData<string, Vector2, float, Action<LayoutRect>, Rect> ScaledPlacements => new()
+    {
+        { "top-right corner, half as large again", new Vector2(1280, 720), 1.5f, r => r.Pin(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(100, 50)), new Rect(1115, 15, 150, 75) },
+        { "bottom-left corner at three quarters", new Vector2(1280, 720), 0.75f, r => r.Pin(new Vector2(0, 1), new Vector2(10, -10), new Vector2(100, 40)), new Rect(7.5f, 682.5f, 75, 30) },
+        { "centred, on top of the window's own scale", new Vector2(2560, 1440), 1.25f, r => r.Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100)), new Rect(1155, 595, 250, 250) },
+        { "stretched: still the whole window", new Vector2(1280, 720), 1.5f, r => r.Fill(), new Rect(0, 0, 1280, 720) },
+        { "a scale that makes no sense draws at the window's own", new Vector2(1280, 720), float.NaN, r => r.Pin(Vector2.Zero, new Vector2(10, 10), new Vector2(100, 50)), new Rect(10, 10, 100, 50) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledPlacements))]
+    public void ContentScale_GrowsWidgets_AndKeepsThemInTheirCorners(string because, Vector2 window, float contentScale, Action<LayoutRect> place, Rect expected)
+    {
+        using var ui = new WidgetWorld(window.X, window.Y);
+        ui.Canvas.GetComponent<Canvas>()!.ContentScale = contentScale;
+        var rect = ui.Engine.CreateObject("w", ui.Canvas.Transform).AddComponent<LayoutRect>();
+        place(rect);
+
+        AssertRect(expected, ui.Engine.Widgets.Refresh().Single(n => n.Object == rect.SceneObject).Screen, because);
+    }
+
+    [Fact]
+    public void ContentScale_MovesWhereAButtonTakesThePress()
+    {
+        using var ui = new WidgetWorld();
+        ui.Canvas.GetComponent<Canvas>()!.ContentScale = 1.5f;
+        ui.AddButton("b", ui.Canvas, 100, 100, 40, 40);
+
+        ui.Press(205, 205); // inside the drawn button (150..210), outside where it stood unscaled (100..140)
+        ui.Release(205, 205);
+
+        Assert.Contains("b:click", ui.Log);
+    }
+
     [Fact]
     public void ScreenRect_OfANestedWidget_IsPlacedInsideItsParent()
     {

@@ -71,7 +71,7 @@ public sealed class GameMenuControlAbilityTests : IDisposable
     [Fact]
     public void PauseButton_FreezesTheMatch_AndOpensThePausePanel()
     {
-        var pause = _hud.Engine.Roots.Single(root => root.Name == "Match Canvas")
+        var pause = _hud.Engine.Roots.Single(root => root.Name == "HUD Canvas")
             .GetSubtree().Single(widget => widget.SceneObject.Name == "Pause").SceneObject.GetComponent<LayoutRect>()!;
 
         _hud.Tap(HudStage.CentreOf(pause));

@@ -51,6 +51,14 @@ public sealed class HudStage : IDisposable
         Release();
     }
 
+    /// <summary>The window gains or loses the keyboard focus, as another window is clicked; one frame runs.</summary>
+    public void Focus(bool focused)
+    {
+        _input.WindowFocused = focused;
+        Engine.Input.Apply(_input);
+        StepFrames();
+    }
+
     public void StepFrames(int frames = 1) => Stage.World.StepFrames(frames);
 
     public void StepSeconds(double seconds) => Stage.World.StepSeconds(seconds);

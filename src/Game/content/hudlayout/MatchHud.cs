@@ -10,16 +10,21 @@ using static Skybrawl.Platform.Widgets.WidgetKit;
 namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
-/// The match scene's interface: one screen canvas holding the HUD, pause and end-of-match panels, with their
-/// controllers on the managers object so that they keep running whichever panel shows.
+/// The match scene's interface: the HUD on a screen canvas of its own, drawn at the player's HUD scale, and the pause
+/// and end-of-match panels on one above it at the menus' size, with their controllers on the managers object so that
+/// they keep running whichever panel shows.
 /// </summary>
 public static class MatchHud
 {
     public static void Build(Engine engine, SceneObject managers, GameSounds sounds)
     {
+        // Made first, so drawn first: the pause and end panels cover it.
+        var hudCanvas = engine.CreateObject("HUD Canvas");
+        hudCanvas.AddComponent<Canvas>();
+        hudCanvas.AddComponent<HudScale>();
         var canvas = engine.CreateObject("Match Canvas");
         canvas.AddComponent<Canvas>();
-        var hud = FullScreen(engine, "HUD Panel", canvas);
+        var hud = FullScreen(engine, "HUD Panel", hudCanvas);
         var pause = FullScreen(engine, "Pause Panel", canvas);
         var end = FullScreen(engine, "End Panel", canvas);
         managers.AddComponent<GameSceneMenuTransition>().Panels.AddRange([hud, pause, end]);
@@ -35,6 +40,7 @@ public static class MatchHud
         var notice = Widget(engine, "Steering Toast Area", hud, Top, new Vector2(0f, 120f), new Vector2(520f, 44f));
         managers.AddComponent<SteeringSchemeSetting>().txtToast = Text(engine, "Steering Toast", notice, string.Empty, 28f, Color.White);
         managers.AddComponent<PauseRequests>();
+        managers.AddComponent<FocusPause>();
     }
 
     private static SceneObject FullScreen(Engine engine, string name, SceneObject canvas)
