@@ -28,7 +28,7 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
     private static readonly PlatformColor Background = PlatformColor.FromBytes(20, 36, 84);
     private static readonly PlatformColor Shadow = PlatformColor.FromBytes(0, 0, 0, 200);
 
-    // Never attached to a scene: the font draws a label from its text and style alone, as the widgets' renderer does.
+    // Never attached to a scene: the widget pass draws a label from its text and style alone, as it does the widgets'.
     private readonly Label _headline = new()
     {
         Text = Headline, FontSize = 40f, Color = PlatformColor.FromBytes(255, 200, 40), ShadowColor = Shadow,
@@ -58,12 +58,13 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
         Raylib.SetTargetFPS(30);
         try
         {
-            using var font = new UiFont(EmbeddedFont.Read(), new StandardErrorLog());
+            using var painter = new RaylibWidgetPainter(new StandardErrorLog());
+            var labels = new WidgetPass(painter);
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !Dismissed() && Raylib.GetTime() < CloseAfterSeconds)
             {
                 Raylib.BeginDrawing();
-                Draw(font);
+                Draw(labels);
                 Raylib.EndDrawing();
                 frames++;
                 if (options.FrameCount is { } limit && frames >= limit)
@@ -91,7 +92,7 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
 
     private static float FitFolder(string text) => MathF.Min(24f, Width * 0.92f / (LetterWidth * text.Length));
 
-    private void Draw(UiFont font)
+    private void Draw(WidgetPass labels)
     {
         Raylib.ClearBackground(RaylibColors.From(Background));
         // Laid out at the window's first size and scaled whole, so a resized window keeps the lines together.
@@ -99,8 +100,8 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
         var left = (Raylib.GetScreenWidth() - Width * scale) / 2f;
         var top = (Raylib.GetScreenHeight() - Height * scale) / 2f;
         Rect Row(float y, float height) => new(left, top + y * scale, Width * scale, height * scale);
-        font.Draw(_headline, Row(70f, 60f), scale);
-        font.Draw(_folder, Row(160f, 40f), scale);
-        font.Draw(_hint, Row(230f, 40f), scale);
+        labels.DrawLabel(_headline, Row(70f, 60f), scale);
+        labels.DrawLabel(_folder, Row(160f, 40f), scale);
+        labels.DrawLabel(_hint, Row(230f, 40f), scale);
     }
 }

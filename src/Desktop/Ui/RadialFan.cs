@@ -13,6 +13,9 @@ internal static class RadialFan
     /// <summary>Edge points per full turn; enough that the steps are not seen on a big dial.</summary>
     private const int StepsPerTurn = 96;
 
+    /// <summary>The most points a fan has: its centre, a point per step and its first, and a rectangle's four corners.</summary>
+    public const int MostPoints = StepsPerTurn + 6;
+
     public static void Build(Rect rect, ImageShape shape, float cornerRadius, float amount, List<Vector2> fan)
     {
         fan.Clear();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Skybrawl.Platform.Device;
-using Skybrawl.Platform.Widgets;
 
 namespace Skybrawl.Desktop.Ui;
 
@@ -13,9 +12,6 @@ internal sealed class UiFont : IDisposable
 {
     /// <summary>Rasterised well above the largest size the HUD draws at 1280 x 720.</summary>
     private const int RasterSize = 96;
-
-    /// <summary>Extra space between letters as a fraction of the size.</summary>
-    private const float Tracking = 0.02f;
 
     private readonly Font _font;
     private readonly bool _owned;
@@ -34,29 +30,10 @@ internal sealed class UiFont : IDisposable
         _font = Raylib.GetFontDefault();
     }
 
-    /// <summary>Draws a label's text inside a rect of window pixels.</summary>
-    public void Draw(Label label, Rect rect, float scale)
-    {
-        if (label.Text.Length == 0 || label.Color.A <= 0f)
-        {
-            return;
-        }
+    public void Draw(string text, Vector2 at, float size, float spacing, Color color) =>
+        Raylib.DrawTextEx(_font, text, at, size, spacing, color);
 
-        var size = label.FontSize * scale;
-        var spacing = size * Tracking;
-        var measured = Raylib.MeasureTextEx(_font, label.Text, size, spacing);
-        var (column, row) = Placement(label.Alignment);
-        var at = new Vector2(
-            MathF.Round(rect.X + (rect.Width - measured.X) * column),
-            MathF.Round(rect.Y + (rect.Height - measured.Y) * row));
-        if (label.ShadowColor is { } shadow)
-        {
-            var drop = MathF.Max(1f, MathF.Round(size * 0.05f));
-            Raylib.DrawTextEx(_font, label.Text, at + new Vector2(drop), size, spacing, RaylibColors.From(shadow));
-        }
-
-        Raylib.DrawTextEx(_font, label.Text, at, size, spacing, RaylibColors.From(label.Color));
-    }
+    public Vector2 Measure(string text, float size, float spacing) => Raylib.MeasureTextEx(_font, text, size, spacing);
 
     public void Dispose()
     {
@@ -64,13 +41,6 @@ internal sealed class UiFont : IDisposable
         {
             Raylib.UnloadFont(_font);
         }
-    }
-
-    // Column and row as fractions of the free space: 0 left or top, 0.5 centred, 1 right or bottom.
-    private static (float Column, float Row) Placement(TextAlignment alignment)
-    {
-        var index = (int)alignment;
-        return (index % 3 * 0.5f, index / 3 * 0.5f);
     }
 
     private static bool TryRasterise(byte[] trueType, out Font font)

@@ -89,11 +89,12 @@ internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
             return null;
         }
 
-        foreach (var node in nodes)
+        // Indexed: asked every drawn frame, and an enumerator of the interface would be allocated each time.
+        for (var i = 0; i < nodes.Count; i++)
         {
-            if (node.Object == focused.SceneObject)
+            if (nodes[i].Object == focused.SceneObject)
             {
-                return node.Screen;
+                return nodes[i].Screen;
             }
         }
 

@@ -125,7 +125,8 @@ public sealed class WidgetSystem
         }
 
         // World canvases sit under the screen's, and a nearer world canvas covers a farther one.
-        order = a.Mode.CompareTo(b.Mode) * -1;
+        // Compared as numbers: an enum's own CompareTo boxes its argument, and this runs for every canvas every frame.
+        order = ((int)b.Mode).CompareTo((int)a.Mode);
         if (order == 0 && a.Mode == CanvasMode.World)
         {
             order = frameB.Depth.CompareTo(frameA.Depth);

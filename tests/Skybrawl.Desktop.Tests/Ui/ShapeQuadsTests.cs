@@ -1,0 +1,48 @@
+using System.Numerics;
+using Skybrawl.Desktop.Ui;
+using Skybrawl.Platform.Widgets;
+
+namespace Skybrawl.Desktop.Tests.Ui;
+
+public sealed class ShapeQuadsTests
+{
+    [Theory]
+    [InlineData("a panel", 100f, 40f, 12f, 9)]
+    [InlineData("a pill: the corners meet top to bottom", 100f, 40f, 20f, 6)]
+    [InlineData("a round button: the corners meet both ways", 40f, 40f, 30f, 4)]
+    [InlineData("square corners", 100f, 40f, 0f, 1)]
+    public void RoundedRectangle_TilesItsRectExactly_WithTheDiscsQuartersInItsCorners(string shape, float width, float height, float radius, int quadCount)
+    {
+        var rect = new Rect(10f, 20f, width, height);
+        var quads = new ShapeQuad[ShapeQuads.MaxQuads];
+
+        var count = ShapeQuads.Build(ImageShape.RoundedRectangle, rect, radius, 0f, quads);
+
+        Assert.True(count == quadCount, $"{shape}: {count} quads");
+        var area = quads.Take(count).Sum(quad => (quad.TopRight.X - quad.TopLeft.X) * (quad.BottomLeft.Y - quad.TopLeft.Y));
+        Assert.Equal(width * height, area, precision: 2);
+        if (radius > 0f)
+        {
+            // The top-left corner shows the disc's top-left quarter, at the size of the corner, the radius kept to the rect.
+            var corner = quads[0];
+            var shown = MathF.Min(radius, MathF.Min(width, height) / 2f);
+            Assert.Equal((rect.X, rect.Y, rect.X + shown, rect.Y + shown), (corner.TopLeft.X, corner.TopLeft.Y, corner.BottomRight.X, corner.BottomRight.Y));
+            Assert.Equal((Vector2.Zero, new Vector2(0.5f)), (corner.PictureMin, corner.PictureMax));
+        }
+    }
+
+    [Fact]
+    public void Ellipse_IsTheWholeDisc_TurnedAboutItsCentre()
+    {
+        var quads = new ShapeQuad[ShapeQuads.MaxQuads];
+
+        var count = ShapeQuads.Build(ImageShape.Ellipse, new Rect(0f, 0f, 40f, 20f), 0f, 90f, quads);
+
+        Assert.Equal(1, count);
+        var quad = quads[0];
+        Assert.Equal((Vector2.Zero, Vector2.One), (quad.PictureMin, quad.PictureMax));
+        // A quarter turn counter-clockwise on the y-down screen takes the top-left corner to the bottom left.
+        Assert.Equal(10f, quad.TopLeft.X, precision: 3);
+        Assert.Equal(30f, quad.TopLeft.Y, precision: 3);
+    }
+}
