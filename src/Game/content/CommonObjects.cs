@@ -6,8 +6,8 @@ using Skybrawl.Services;
 namespace Skybrawl.Content;
 
 /// <summary>
-/// The two objects that outlive scene loads: the catalogue with the aircraft list, and the services. Every scene
-/// that can be the first one loaded asks for them, and only the first ask makes them.
+/// The two objects that outlive scene loads: the catalogue with the aircraft and challenge lists, and the services.
+/// Every scene that can be the first one loaded asks for them, and only the first ask makes them.
 /// </summary>
 public static class CommonObjects
 {
@@ -23,6 +23,7 @@ public static class CommonObjects
             common.AddComponent<CommonVariables>();
             items = common.AddComponent<CommonItems>();
             items.Aircrafts.AddRange(AircraftList.Create());
+            items.Achivements.AddRange(ChallengeList.Create());
         }
 
         // The services keep themselves: SvcInitialize, first on the object, holds it across loads when it starts the

@@ -42,6 +42,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         managers.AddComponent<GameStateManager>();
         var menu = managers.AddComponent<MainMenuControl>();
         var market = managers.AddComponent<MarketAircraftMenu>();
+        var challenges = managers.AddComponent<AchivementsMenu>();
         managers.AddComponent<ScreenNeverSleep>();
         var notice = managers.AddComponent<SaveNoticeControl>();
         var quit = managers.AddComponent<QuitPrompt>();
@@ -71,7 +72,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         MarketPanel.Build(engine, panels[MainMenuControl.MarketPanel], market, list, sprites, click);
         InfoPanels.BuildRoadmap(engine, panels[MainMenuControl.RoadmapPanel], click);
         LoadingPanel.Build(engine, panels[MainMenuControl.LoadingPanel], menu, sprites);
-        InfoPanels.BuildPlaceholder(engine, panels[MainMenuControl.ChallengesPanel], "CHALLENGES", MenuNames.ChallengesBackButton, click);
+        ChallengesPanel.Build(engine, panels[MainMenuControl.ChallengesPanel], challenges, ChallengeList.Count, click);
 
         QuitPanel.Build(engine, panels[MainSceneMenuTransition.MainPanel], quit, click);
 

@@ -115,7 +115,8 @@ public sealed class MainMenuControl : Component
         RefreshGameMode();
     }
 
-    private static string? ModeLabel(GameStateManager.eGameType mode) => mode switch
+    /// <summary>How the menu names a game mode; none for one it does not offer.</summary>
+    public static string? ModeLabel(GameStateManager.eGameType mode) => mode switch
     {
         GameStateManager.eGameType.FFA => "FFA",
         GameStateManager.eGameType.TWO_TEAMS => "2 TEAMS",

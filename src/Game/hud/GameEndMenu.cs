@@ -4,6 +4,7 @@ using Skybrawl.Frontend;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
+using Skybrawl.Progression;
 using Skybrawl.Services;
 
 namespace Skybrawl.Hud;
@@ -15,6 +16,7 @@ public sealed class GameEndMenu : Component
     public const string MainMenuScene = "Main";
 
     private const string DownedByPrefix = "Downed by ";
+    private const string ChallengeDone = "CHALLENGE DONE: ";
     private const string ShotDown = "Shot down";
     private const string Crashed = "Crashed into the landscape";
     private const string LeftTheBattlefield = "Left the battlefield";
@@ -29,6 +31,9 @@ public sealed class GameEndMenu : Component
 
     /// <summary>How the player went down, in words: "Downed by" and the pilot's name, a crash, or the border.</summary>
     public Label? txtDeathCause { get; set; }
+
+    /// <summary>The challenges the match finished, shown only when it finished any.</summary>
+    public Label? txtAchieved { get; set; }
 
     /// <summary>A reminder that the match's score and gold are not being saved, shown only while that is so.</summary>
     public Label? txtSaveWarning { get; set; }
@@ -71,6 +76,18 @@ public sealed class GameEndMenu : Component
             _ => killerName is null ? ShotDown : DownedByPrefix + killerName,
         };
         txtDeathCause.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Tells of the challenges the match finished, whose rewards wait on the challenges panel.</summary>
+    public void ShowAchieved(IReadOnlyList<AchivementItem> achieved)
+    {
+        txtAchieved!.Text = achieved.Count switch
+        {
+            0 => string.Empty,
+            1 => ChallengeDone + achieved[0].Definition,
+            _ => string.Create(CultureInfo.InvariantCulture, $"{achieved.Count} CHALLENGES DONE: REWARDS WAIT IN THE MENU"),
+        };
+        txtAchieved.SceneObject.SetActive(achieved.Count > 0);
     }
 
     // The match's score and gold were stored a second before the panel opened, so the store has tried to write them.

@@ -12,10 +12,12 @@ public sealed class GoldController : Component
 
     public static GoldController? instance { get => Instance.Value; private set => Instance.Value = value; }
 
+    private int _startingBalance;
+
     public int Gold { get; private set; }
 
-    /// <summary>What the balance has grown by in this match: coins and kills.</summary>
-    public int Earned { get; private set; }
+    /// <summary>What the match has paid in so far: the balance above the saved one it started from.</summary>
+    public int Earned => Gold - _startingBalance;
 
     protected override void OnCreate()
     {
@@ -30,16 +32,13 @@ public sealed class GoldController : Component
     /// <summary>Coins and kills pay in here; the wallet keeps the balance from wrapping.</summary>
     public void AddGold(int gold)
     {
-        var before = Gold;
         Gold = Wallet.Add(Gold, gold);
-        Earned += Gold - before;
         GameMenuControl.instance?.SetGoldText(Gold);
     }
 
     private void Reset()
     {
-        Gold = CommonVariables.GetGold(Engine.Store);
-        Earned = 0;
+        Gold = _startingBalance = CommonVariables.GetGold(Engine.Store);
         GameMenuControl.instance?.SetGoldText(Gold);
     }
 }

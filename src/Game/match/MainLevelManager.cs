@@ -53,8 +53,14 @@ public sealed class MainLevelManager : Component
     private readonly List<BaseAircraft> _unwrittenRanks = [];
     private int _shownTopCount;
 
+    // When the player's aircraft took off, in game time, for the time the records count as flown.
+    private double _playerTookOffAt;
+
     /// <summary>Raised once an aircraft has joined the roster, on its first frame, for the match's statistics.</summary>
     public event Action<BaseAircraft>? AircraftRegistered;
+
+    /// <summary>Raised with what the player's match came to as it goes into the records, for the end panel's figures.</summary>
+    public event Action<PlayedMatch>? PlayerMatchRecorded;
 
     /// <summary>
     /// Raised for every hit on a living aircraft, the killing one included, before the hit is scored: the target,
@@ -106,6 +112,7 @@ public sealed class MainLevelManager : Component
         {
             var player = PlayerCreator.instance!.CreatePlayer(PlayerTeam);
             LocalPlayerAircraft = player.GetComponent<BaseAircraft>();
+            _playerTookOffAt = Engine.Time.Now;
             CameraFollow.instance!.StartOn(player.Transform);
         }
 
@@ -287,17 +294,35 @@ public sealed class MainLevelManager : Component
 
     private static int PlaceInTopThree(IReadOnlyList<PointOwner> ranking, int id) => ranking.IndexOfId(id, RankNumbers.Length);
 
+    /// <summary>
+    /// Adds the match to the player's records, the kill counters among them, then holds the challenges against
+    /// them, so one finished in this match is told on the end panel.
+    /// </summary>
+    /// <returns>The challenges this match finished.</returns>
+    private IReadOnlyList<AchivementItem> RecordPlayerMatch(int point)
+    {
+        var player = LocalPlayerAircraft!;
+        var played = new PlayedMatch(
+            GameStateManager.GAME_TYPE, point, PointController.instance!.GetKillCount(player.Id),
+            Engine.Time.Now - _playerTookOffAt, GoldController.instance!.Earned);
+        PlayerRecords.Record(Engine.Store, played);
+        PlayerMatchRecorded?.Invoke(played);
+        return CommonItems.instance?.CheckAllAchivements() ?? [];
+    }
+
     private IEnumerator<Wait> IFinish()
     {
         var point = PointController.instance!.GetPoint(LocalPlayerAircraft!.Id);
         var isHigh = CommonVariables.SetPlayerHighScore(Engine.Store, point);
         var gold = GoldController.instance!.Gold;
         CommonVariables.SetGold(Engine.Store, gold);
+        var achieved = RecordPlayerMatch(point);
         GameMenuControl.instance!.CloseOutOfBorderCounting();
         PlayerMatchEnded?.Invoke(point, gold);
         yield return Wait.Seconds(EndMenuDelay);
         GameSceneMenuTransition.instance!.Activate(GameSceneMenuTransition.EndPanel);
         GameEndMenu.instance!.Activate(point, isHigh);
+        GameEndMenu.instance.ShowAchieved(achieved);
         SvcAdvertisingManager.instance!.ShowIntersitialAds();
         yield return Wait.Frame;
     }

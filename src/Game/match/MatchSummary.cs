@@ -1,22 +1,21 @@
 using Skybrawl.Aircraft;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Progression;
 using Skybrawl.Weapons;
 
 namespace Skybrawl.Match;
 
 /// <summary>
-/// Keeps the player's figures for the end-of-match panel, from the match's own events: the player's aircraft
-/// joining, its gun firing, missiles launched, hits landed and kills made. The figures stop when the match ends for
-/// the player, at the moment its score and gold are saved, so rounds still in the air then count for nothing.
+/// Keeps the player's figures for the end-of-match panel, from the match's own events: its gun firing, missiles
+/// launched and hits landed, then the kills, time flown and gold of the match as it goes into the player's records.
+/// The figures stop when the match ends for the player, so rounds still in the air then count for nothing.
 /// </summary>
 public sealed class MatchSummary : Component
 {
     private static readonly EngineLocal<MatchSummary?> Instance = new();
 
     private BaseAircraft? _player;
-    private double _joinedAt;
-    private int _kills;
     private int _shots;
     private int _hits;
     private float _damage;
@@ -37,14 +36,11 @@ public sealed class MatchSummary : Component
         var manager = MainLevelManager.instance!;
         manager.AircraftRegistered += OnAircraftRegistered;
         manager.AircraftHit += OnAircraftHit;
-        manager.AircraftDestroyed += OnAircraftDestroyed;
-        manager.PlayerMatchEnded += OnPlayerMatchEnded;
+        manager.PlayerMatchRecorded += OnPlayerMatchRecorded;
         MissileCreator.instance!.Launched += OnMissileLaunched;
     }
 
     private bool IsCounting => _player is not null && Final is null;
-
-    private bool IsPlayers(int id) => IsCounting && _player!.Id == id;
 
     private void OnAircraftRegistered(BaseAircraft aircraft)
     {
@@ -54,7 +50,7 @@ public sealed class MatchSummary : Component
         }
 
         _player = aircraft;
-        _joinedAt = Engine.Time.Now;
+
         // The gun comes with the aircraft's start-up; one that has none fires nothing to count.
         if (aircraft.myGun is { } gun)
         {
@@ -80,26 +76,13 @@ public sealed class MatchSummary : Component
 
     private void OnAircraftHit(BaseAircraft target, int shooterId, float healthTaken)
     {
-        if (IsPlayers(shooterId))
+        if (IsCounting && _player!.Id == shooterId)
         {
             _hits++;
             _damage += healthTaken;
         }
     }
 
-    private void OnAircraftDestroyed(BaseAircraft destroyed, int destroyerId)
-    {
-        if (IsPlayers(destroyerId))
-        {
-            _kills++;
-        }
-    }
-
-    private void OnPlayerMatchEnded(int score, int gold)
-    {
-        if (IsCounting)
-        {
-            Final = new MatchFigures(_kills, _shots, _hits, _damage, GoldController.instance!.Earned, Engine.Time.Now - _joinedAt);
-        }
-    }
+    private void OnPlayerMatchRecorded(PlayedMatch played) =>
+        Final = new MatchFigures(played.Kills, _shots, _hits, _damage, played.GoldEarned, played.SecondsFlown);
 }

@@ -50,6 +50,8 @@ public sealed class PointController : Component
 
     public int GetPoint(int id) => _table.GetPoint(id);
 
+    public int GetKillCount(int id) => _table.GetKillCount(id);
+
     public int GetRank(int id) => _table.GetRank(id);
 
     public void Reset() => _table.Reset();

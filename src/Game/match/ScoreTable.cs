@@ -78,6 +78,9 @@ public sealed class ScoreTable
 
     public int GetPoint(int id) => Find(id)?.Point ?? 0;
 
+    /// <summary>The kills counted for the id; 0 for an unknown id.</summary>
+    public int GetKillCount(int id) => Find(id)?.KillCount ?? 0;
+
     public int GetRank(int id) => Ordered.IndexOfId(id);
 
     /// <summary>Empties the table; the last snapshot stays as it was.</summary>

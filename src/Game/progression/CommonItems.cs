@@ -5,8 +5,9 @@ using Skybrawl.Platform.SceneLoading;
 namespace Skybrawl.Progression;
 
 /// <summary>
-/// The authored list of every aircraft, in catalogue order, kept across scene loads. On its first frame it binds each
-/// entry to its position and the catalogue, then lets the menus that show the list fill themselves.
+/// The authored lists of every aircraft, in catalogue order, and of the challenges, kept across scene loads. On its
+/// first frame it binds each entry to its position (and the aircraft to the catalogue), then lets the menus that show
+/// the lists fill themselves.
 /// </summary>
 public sealed class CommonItems : BaseCommonScript
 {
@@ -16,6 +17,9 @@ public sealed class CommonItems : BaseCommonScript
 
     /// <summary>Every aircraft; an entry's position is its catalogue index.</summary>
     public List<AircraftItem> Aircrafts { get; } = [];
+
+    /// <summary>Every challenge; an entry's position keys its saved state.</summary>
+    public List<AchivementItem> Achivements { get; } = [];
 
     private bool _initialized;
 
@@ -29,6 +33,25 @@ public sealed class CommonItems : BaseCommonScript
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// Holds every open challenge against its counter, in list order, and finishes those it reaches. A kind that no
+    /// counter feeds is passed by.
+    /// </summary>
+    /// <returns>The challenges this check finished, in list order: the ones the player has just achieved.</returns>
+    public IReadOnlyList<AchivementItem> CheckAllAchivements()
+    {
+        List<AchivementItem>? finished = null;
+        foreach (var challenge in Achivements)
+        {
+            if (!challenge.isFinished() && challenge.Progress() is { } count && challenge.CheckForFinish(count))
+            {
+                (finished ??= []).Add(challenge);
+            }
+        }
+
+        return finished ?? (IReadOnlyList<AchivementItem>)[];
     }
 
     protected override void OnCreate()
@@ -46,6 +69,11 @@ public sealed class CommonItems : BaseCommonScript
         for (var i = 0; i < Aircrafts.Count; i++)
         {
             Aircrafts[i].Initialize(i, catalogue, Engine.Store, Aircrafts.Count);
+        }
+
+        for (var j = 0; j < Achivements.Count; j++)
+        {
+            Achivements[j].Initialize(j, Engine.Store);
         }
 
         _initialized = true;

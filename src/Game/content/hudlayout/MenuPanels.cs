@@ -24,6 +24,7 @@ public static class MenuPanels
     public const string EndMainMenuButton = "End Main Menu Button";
     public const string EndLeaderboardButton = "End Leaderboard Button";
     public const string EndSaveWarning = "End Save Warning";
+    public const string EndAchieved = "End Achieved";
     public const string EndDeathCause = "End Death Cause";
     public const string PauseLeavingNote = "Pause Leaving Note";
 
@@ -47,7 +48,7 @@ public static class MenuPanels
     private static readonly Vector2 StackedButton = new(320f, 72f);
     // The end card: the score and how the match ended on the left, the match's figures on the right; the way on
     // spans the middle, the two ways elsewhere share the row under it.
-    private static readonly Vector2 EndCard = new(1040f, 620f);
+    private static readonly Vector2 EndCard = new(1040f, 660f);
     private const float ScoreColumn = -250f;
     private static readonly Vector2 FiguresAt = new(250f, 136f);
     private static readonly Vector2 WideButton = new(572f, 76f);
@@ -108,6 +109,11 @@ public static class MenuPanels
         var saveWarning = Widget(engine, EndSaveWarning, card, Top, new Vector2(0f, 392f), new Vector2(900f, 30f));
         endMenu.txtSaveWarning = Text(engine, $"{EndSaveWarning} Text", saveWarning, string.Empty, 20f, DefeatColor);
         endMenu.txtSaveWarning.SceneObject.SetActive(false);
+
+        // A challenge finished in the match is good news the player should not miss on the way to the next one.
+        var achieved = Widget(engine, EndAchieved, card, Top, new Vector2(0f, 424f), new Vector2(900f, 28f));
+        endMenu.txtAchieved = Text(engine, $"{EndAchieved} Text", achieved, string.Empty, 20f, TitleColor);
+        endMenu.txtAchieved.SceneObject.SetActive(false);
 
         AddButton(engine, EndRestartButton, card, new Vector2(0f, -120f), WideButton, Primary, "RESTART", click, endMenu.OnClick_Restart, Bottom);
         AddButton(engine, EndLeaderboardButton, card, new Vector2(-146f, -34f), PairedButton, Secondary, "LEADERBOARD", click, endMenu.OnClick_Leaderboard, Bottom);

@@ -32,6 +32,9 @@ internal static class MenuNames
     public const string SignOutButton = "Sign Out Button";
     public const string RateButton = "Rate Button";
     public const string ChallengesBackButton = "Challenges Back Button";
+    public const string RecordsButton = "Records Button";
+    public const string RecordsView = "Records View";
+    public const string RecordsBackButton = "Records Back Button";
     public const string RoadmapBackButton = "Roadmap Back Button";
     public const string MarketBackButton = "Market Back Button";
     public const string WatchVideoButton = "Watch Video Button";
@@ -65,6 +68,9 @@ internal static class MenuNames
     public const string QuitConfirmButton = "Quit Confirm Button";
 
     public const string Spinner = "Loading Spinner";
+
+    /// <summary>The challenges panel's row at a place, counted from 0 down the left column first.</summary>
+    public static string ChallengeRow(int index) => $"Challenge Row {index}";
 
     public static string SettingsTab(string title) => $"Settings {Title(title)} Tab";
 
