@@ -13,4 +13,10 @@ public sealed class Signs : Component
     public Label? txtRank { get; set; }
 
     public Transform? Vertical { get; set; }
+
+    /// <summary>The sign's own canvas, which the HUD moves aside when signs would cover one another.</summary>
+    public Canvas? Board { get; set; }
+
+    /// <summary>The part of <see cref="Board"/> that shows something (the name over the bar), in its canvas units.</summary>
+    public Rect Footprint { get; set; }
 }

@@ -15,6 +15,7 @@ public sealed class GameSounds
     private const float BoostPeak = 0.6f;
     private const float CoinPeak = 0.55f;
     private const float ClickPeak = 0.5f;
+    private const float WarningPeak = 0.5f;
 
     // A noise voice that changes level on every sample.
     private const double WhiteNoise = ClipSynth.DefaultSampleRate;
@@ -27,7 +28,8 @@ public sealed class GameSounds
         Boost = BuildBoost();
         Coin = BuildCoin();
         Click = BuildClick();
-        All = [Gun, Hit, Explosion, Boost, Coin, Click];
+        Warning = BuildWarning();
+        All = [Gun, Hit, Explosion, Boost, Coin, Click, Warning];
     }
 
     /// <summary>The machine gun's shot: a crack over a falling thump, short enough to repeat fast.</summary>
@@ -47,6 +49,9 @@ public sealed class GameSounds
 
     /// <summary>A button pressed.</summary>
     public AudioClip Click { get; }
+
+    /// <summary>Health running low: two soft falling beeps, urgent without being another gun.</summary>
+    public AudioClip Warning { get; }
 
     public IReadOnlyList<AudioClip> All { get; }
 
@@ -102,6 +107,14 @@ public sealed class GameSounds
         .Add(new Voice(Waveform.Sine, Sweep.Steady(1318.5), new Envelope(0.002, 0.05, 0.3, 2.0),
             Gain: 0.3, Start: 0.08))
         .Render("coin", seed: 53, CoinPeak);
+
+    // A5 then E5, each a square softened by a low cut-off so that it sits under the fight instead of over it.
+    private static AudioClip BuildWarning() => new ClipSynth()
+        .Add(new Voice(Waveform.Square, Sweep.Steady(880), new Envelope(0.005, 0.11, 0.05),
+            Gain: 0.5, Cutoff: Sweep.Steady(2400)))
+        .Add(new Voice(Waveform.Square, Sweep.Steady(659.3), new Envelope(0.005, 0.14, 0.08),
+            Gain: 0.5, Start: 0.18, Cutoff: Sweep.Steady(2000)))
+        .Render("warning", seed: 83, WarningPeak);
 
     private static AudioClip BuildClick() => new ClipSynth()
         .Add(new Voice(Waveform.Sine, new Sweep(1800, 1200, 0.02), Envelope.Strike(0.0005, 0.03, 3.0), Gain: 0.6))

@@ -23,9 +23,9 @@ public static class MarketTurntable
     private static readonly Vector2 ScreenOffset = new(-340f, 24f);
 
     /// <summary>The model at its own size would be a speck from the menu's camera.</summary>
-    private const float ModelScale = 2.5f;
+    private const float ModelScale = 2.2f;
 
-    private const float BaseRadius = 1.4f;
+    private const float BaseRadius = 1.55f;
     private const float BaseDrop = 0.55f;
     private static readonly Color BaseTop = Color.FromBytes(40, 58, 104);
     private static readonly Color BaseRim = Color.FromBytes(255, 200, 40);

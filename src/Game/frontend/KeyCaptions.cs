@@ -62,6 +62,7 @@ public static class KeyCaptions
         ControlAction.Ability => "MISSILE",
         ControlAction.Pause => "PAUSE",
         ControlAction.SwitchSteeringScheme => "SWITCH STEERING",
+        ControlAction.ShowHelp => "SHOW HELP",
         _ => action.ToString().ToUpperInvariant(),
     };
 }

@@ -6,8 +6,9 @@ namespace Skybrawl.Frontend;
 
 /// <summary>
 /// The desktop's ways to turn the market's pages, each with the page's glide: the mouse wheel, the gamepad's shoulder
-/// buttons, and Left and Right. The arrows also walk the keyboard focus over the tiles, so they turn the page only
-/// when the focus did not move: from the last tile of a row on, or when no focus was showing.
+/// buttons, and Left and Right. The arrows also walk the keyboard focus over the tiles, so a press that walked the
+/// focus from one tile of the page to another turns nothing; any other press turns the page: with no focus on the
+/// page, or from the end of a row.
 /// </summary>
 public sealed class MarketPageTurns : Component
 {
@@ -21,19 +22,34 @@ public sealed class MarketPageTurns : Component
     protected override void OnUpdate()
     {
         var focus = Engine.Widgets.Focused;
-        var focusStayed = _focusBefore is null || focus == _focusBefore;
+        var before = _focusBefore;
         _focusBefore = focus;
         if (Page is not { ActiveInHierarchy: true } || Market is not { } market || market.dlgVideoReward!.ActiveSelf)
         {
             return;
         }
 
-        var turn = Turn(Engine.Input, focusStayed);
-        var page = Math.Clamp(market.SelectedPage + turn, 0, market.Pagers.Count - 1);
-        if (page != market.SelectedPage)
+        var page = market.Pages[market.SelectedPage];
+        var walked = focus != before && IsOn(before, page) && IsOn(focus, page);
+        var turn = Turn(Engine.Input, arrowsTurn: !walked);
+        var next = Math.Clamp(market.SelectedPage + turn, 0, market.Pagers.Count - 1);
+        if (next != market.SelectedPage)
         {
-            market.SelectPage(page, withAnimation: true);
+            market.SelectPage(next, withAnimation: true);
         }
+    }
+
+    private static bool IsOn(Button? button, Transform page)
+    {
+        for (var at = button?.Transform; at is not null; at = at.Parent)
+        {
+            if (at == page)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The wheel turned toward the player reads as "onward", like scrolling down a list.

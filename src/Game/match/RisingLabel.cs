@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Platform.Widgets;
 
@@ -14,6 +15,12 @@ public abstract class RisingLabel : Component
 
     public Transform? myTransform { get; set; }
 
+    /// <summary>The label's canvas, which the HUD lifts clear of other labels and signs.</summary>
+    public Canvas? Board { get; set; }
+
+    /// <summary>The part of <see cref="Board"/> that shows the label, in its canvas units.</summary>
+    public Rect Footprint { get; set; }
+
     public void Initialize(int point)
     {
         if (txtScore is not null)
@@ -25,6 +32,10 @@ public abstract class RisingLabel : Component
     protected override void OnStart()
     {
         myTransform = Transform;
+        if (Board is not null)
+        {
+            LabelSpacing.instance?.Track(Board, Footprint);
+        }
     }
 
     protected override void OnUpdate()

@@ -22,6 +22,7 @@ public sealed class CommonVariables : Component
     public const string MOST_KILL = "MOST_KILL";
     public const string TOTAL_KILL = "TOTAL_KILL";
     public const string STEERING_SCHEME = "STEERING_SCHEME";
+    public const string FIRST_MATCH_HELP = "FIRST_MATCH_HELP";
 
     /// <summary>The mouse drags the floating stick: the first-run choice, as on a touch screen.</summary>
     public const int DragStickScheme = 0;
@@ -120,6 +121,11 @@ public sealed class CommonVariables : Component
         store.GetInt(STEERING_SCHEME, DragStickScheme) == PointToSteerScheme ? PointToSteerScheme : DragStickScheme;
 
     public static void SetSteeringScheme(KeyValueStore store, int scheme) => store.SetInt(STEERING_SCHEME, scheme);
+
+    /// <summary>Whether the first match's help has been shown on this save; any stored value but 1 counts as not yet.</summary>
+    public static bool GetFirstMatchHelpShown(KeyValueStore store) => store.GetInt(FIRST_MATCH_HELP, 0) == 1;
+
+    public static void SetFirstMatchHelpShown(KeyValueStore store) => store.SetInt(FIRST_MATCH_HELP, 1);
 
     public static int GetMostKill(KeyValueStore store) => SavedValue.Clamped(store, MOST_KILL, 0, int.MaxValue, 0);
 

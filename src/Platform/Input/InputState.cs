@@ -24,6 +24,7 @@ public sealed class InputState
     private long _edgesFrame = -1;
     private bool _touchWentDown;
     private bool _touchWentUp;
+    private bool _anyWentDown;
     private bool _focusWentAway;
     private float _deadZone = 0.2f;
     private float _mouseWheel;
@@ -43,6 +44,9 @@ public sealed class InputState
     public bool TouchWentDown => _touchWentDown && IsCurrent;
 
     public bool TouchWentUp => _touchWentUp && IsCurrent;
+
+    /// <summary>True in the frame in which touch 0, any key or any gamepad button went down, or the stick left its centre.</summary>
+    public bool AnyWentDown => _anyWentDown && IsCurrent;
 
     /// <summary>Whether the window has the keyboard focus (always, without a window).</summary>
     public bool IsWindowFocused { get; private set; } = true;
@@ -96,8 +100,12 @@ public sealed class InputState
         ApplyEdges(frame.KeysDown, frame.KeysPressed, _keysDown, _keysPressed);
         ApplyEdges(frame.ButtonsDown, frame.ButtonsPressed, _buttonsDown, _buttonsPressed);
         IsGamepadConnected = frame.GamepadConnected;
+        var wasCentred = GamepadStick == Vector2.Zero;
         GamepadStick = frame.GamepadConnected ? RemoveDeadZone(frame.GamepadStick, _deadZone) : Vector2.Zero;
+        _anyWentDown = _touchWentDown || Any(_keysPressed) || Any(_buttonsPressed) || (wasCentred && GamepadStick != Vector2.Zero);
     }
+
+    private static bool Any(bool[] edges) => Array.IndexOf(edges, true) >= 0;
 
     private static Vector2 RemoveDeadZone(Vector2 raw, float deadZone)
     {

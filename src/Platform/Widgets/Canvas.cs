@@ -8,8 +8,8 @@ namespace Skybrawl.Platform.Widgets;
 /// min(width / 1280, height / 720): the whole reference area always fits, and a window of another shape gets extra
 /// canvas units on the long side, so widgets anchored to a corner or an edge stay there and centred ones stay
 /// centred. A world canvas is a <see cref="Size"/> panel whose <see cref="Pivot"/> sits on the projected screen
-/// point of its object's world position, at the same scale as the screen canvases; it is hidden while that point is
-/// behind the main camera (or there is no camera).
+/// point of its object's world position (moved by <see cref="Offset"/>), at the same scale as the screen canvases;
+/// it is hidden while that point is behind the main camera (or there is no camera).
 /// Drawing and pointer order: by <see cref="SortOrder"/>, then world canvases (farthest first) before screen
 /// canvases, then in the order the canvases first became live; inside a canvas, parents before children and earlier
 /// siblings before later ones. What is drawn last is topmost and takes the press.
@@ -27,6 +27,9 @@ public sealed class Canvas : Component
 
     /// <summary>The point of a world canvas (0..1 along each axis) that sits on its projected world position.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>How far a world canvas is moved on screen from its projected place, in canvas units (y down).</summary>
+    public Vector2 Offset { get; set; }
 
     /// <summary>
     /// How much larger than the window's own scale a screen canvas draws its widgets (a player's interface size):
@@ -74,7 +77,7 @@ public sealed class Canvas : Component
         }
 
         var anchor = new Vector2(seen.X * window.X, seen.Y * window.Y);
-        return new CanvasFrame(anchor - Pivot * Size * scale, scale, seen.Z, true);
+        return new CanvasFrame(anchor + ((Offset - (Pivot * Size)) * scale), scale, seen.Z, true);
     }
 
     public Rect ToScreen(Rect units) => Frame().ToScreen(units);

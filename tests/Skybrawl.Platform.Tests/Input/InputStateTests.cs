@@ -48,6 +48,36 @@ public sealed class InputStateTests
         Assert.True(pressesOnly == key && pressesOnly == button, $"{because}: key {key}, button {button}");
     }
 
+    /// <summary>What the host reports in two frames running: the same thing held, the press marked on the first only.</summary>
+    public static TheoryData<string, Action<InputFrame, bool>, bool> Reports => new()
+    {
+        { "nothing", (_, _) => { }, false },
+        { "touch 0 down", (frame, _) => frame.TouchDown = true, true },
+        { "a key pressed", (frame, first) => frame.SetKey(Key.H, true, pressed: first), true },
+        { "a gamepad button pressed", (frame, first) => frame.SetButton(GamepadButton.B, true, pressed: first), true },
+        { "the stick tilted past its dead zone", (frame, _) => frame.GamepadStick = new Vector2(0.9f, 0f), true },
+        { "the stick resting in its dead zone", (frame, _) => frame.GamepadStick = new Vector2(0.1f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void AnyWentDown_HoldsForTheOneFrameOfAnyPress_NotWhileItIsHeld(string because, Action<InputFrame, bool> report, bool pressed)
+    {
+        using var services = new TestEngine();
+        var engine = services.Engine;
+        var seen = new List<bool>();
+        foreach (var first in (bool[])[true, false])
+        {
+            var frame = new InputFrame { GamepadConnected = true };
+            report(frame, first);
+            engine.Input.Apply(frame);
+            engine.Tick(1d / 60d);
+            seen.Add(engine.Input.AnyWentDown);
+        }
+
+        Assert.True(seen.SequenceEqual([pressed, false]), $"{because}: {string.Join(", ", seen)}");
+    }
+
     /// <summary>One letter per frame for the window: F focused, U not, - no report. x marks the frame told of the loss.</summary>
     [Theory]
     [InlineData("focus lost once, then regained", "FUUF", ".x..")]

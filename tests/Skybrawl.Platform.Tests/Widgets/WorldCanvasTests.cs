@@ -44,6 +44,27 @@ public sealed class WorldCanvasTests
     }
 
     [Fact]
+    public void WorldCanvas_MovedByItsOffset_InCanvasUnits_DrawsAndTakesTapsThere()
+    {
+        using var ui = new WidgetWorld(1920, 1080);
+        ui.Engine.CreateObject("camera").AddComponent<Camera>();
+        var sign = ui.Engine.CreateObject("sign");
+        sign.Transform.Position = new Vector3(0f, 0f, 10f);
+        var canvas = sign.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.Size = new Vector2(100, 40);
+        var button = ui.AddButton("sign button", sign, 0, 0, 100, 40);
+        var before = button.GetComponent<LayoutRect>()!.ScreenRect;
+
+        canvas.Offset = new Vector2(20f, -60f);
+        ui.Tap(before.Center.X + 30f, before.Center.Y - 90f);
+
+        // At scale 1.5 an offset of (20, -60) units is (30, -90) pixels.
+        Assert.Equal(before with { X = before.X + 30f, Y = before.Y - 90f }, button.GetComponent<LayoutRect>()!.ScreenRect);
+        Assert.Contains("sign button:click", ui.Log);
+    }
+
+    [Fact]
     public void ScreenCanvas_CoversAWorldCanvasMadeAfterIt()
     {
         using var ui = new WidgetWorld();

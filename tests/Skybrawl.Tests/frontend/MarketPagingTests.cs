@@ -184,37 +184,41 @@ public sealed class MarketPagingTests
     }
 
     [Fact]
-    public void ArrowKeys_WalkTheFocusAlongARow_AndTurnThePageFromItsEnd()
+    public void ArrowKeys_TurnThePage_UnlessTheyWalkTheFocusAlongARowOfIt()
     {
         using var stage = new MarketStage().OpenMarket();
         var market = MarketStage.Market;
         Button? Focused() => stage.Engine.Widgets.Focused;
         Button TileButton(int index) => stage.Find(MenuNames.MarketTile(index)).GetComponent<Button>()!;
 
-        // No focus showing yet: the key turns the page straight away, as a mouse player expects.
+        // No focus on the page: the keys turn it straight away, back and forth, as a mouse player expects.
         stage.Press(Key.Right);
         Assert.Equal(1, market.SelectedPage);
         stage.World.StepSeconds(2);
+        stage.Press(Key.Left);
+        Assert.Equal(0, market.SelectedPage);
+        stage.World.StepSeconds(2);
 
-        // Once the focus shows, the arrows walk it along the row and the page stays.
-        stage.Press(Key.Right);
-        Assert.Same(TileButton(12), Focused());
+        // Once the focus shows on the page (Down shows it without a turn), the arrows walk it along the row.
+        stage.Press(Key.Down);
+        Assert.Same(TileButton(0), Focused());
         for (var i = 0; i < 5; i++)
         {
             stage.Press(Key.Right);
         }
 
-        Assert.Same(TileButton(17), Focused());
-        Assert.Equal(1, market.SelectedPage);
-        for (var i = 0; i < 5; i++)
-        {
-            stage.Press(Key.Left);
-        }
+        Assert.Same(TileButton(5), Focused());
+        Assert.Equal(0, market.SelectedPage);
 
+        // Nothing further right on this page: the page turns instead.
+        stage.Press(Key.Right);
+        Assert.Equal(1, market.SelectedPage);
+        stage.World.StepSeconds(2);
+
+        // The focus left behind shows on the new page's first tile; from there Left walks nowhere and turns back.
+        stage.Press(Key.Down);
+        stage.Press(Key.Up);
         Assert.Same(TileButton(12), Focused());
-        Assert.Equal(1, market.SelectedPage);
-
-        // Nothing further left on this page: the page turns instead.
         stage.Press(Key.Left);
         Assert.Equal(0, market.SelectedPage);
     }

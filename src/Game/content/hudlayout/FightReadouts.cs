@@ -11,7 +11,8 @@ namespace Skybrawl.Content.HudLayout;
 
 /// <summary>
 /// What helps the player read the fight: arrows to enemies off screen, the kill feed under the pause button, the
-/// hit marker, and the witness that names the player's killer on the end panel. They only watch the match.
+/// hit marker, the witness that names the player's killer on the end panel, and the spacing that keeps signs and
+/// labels apart. They only watch the match.
 /// </summary>
 public static class FightReadouts
 {
@@ -56,6 +57,7 @@ public static class FightReadouts
         BuildFeed(engine, hud, managers.AddComponent<KillFeed>());
         BuildMarker(engine, hud, managers);
         managers.AddComponent<DownedByWitness>();
+        managers.AddComponent<LabelSpacing>();
     }
 
     private static void BuildArrows(Engine engine, SceneObject hud, EnemyArrows arrows)

@@ -32,6 +32,7 @@ public static class MatchHud
         // Before the HUD, which then draws this frame's keys rather than the last frame's.
         managers.AddComponent<DeviceControls>();
 
+        LowHealthLayout.Build(engine, hud, managers, sounds);
         var menu = HudPanel.Build(engine, hud, managers, sounds);
         menu.Scoreboard = ScoreboardLayout.Build(engine, hud);
         MenuPanels.Build(engine, pause, end, managers, sounds);
@@ -40,6 +41,7 @@ public static class MatchHud
         var notice = Widget(engine, "Steering Toast Area", hud, Top, new Vector2(0f, 120f), new Vector2(520f, 44f));
         managers.AddComponent<SteeringSchemeSetting>().txtToast = Text(engine, "Steering Toast", notice, string.Empty, 28f, Color.White);
         managers.AddComponent<PauseRequests>();
+        HelpLayout.Build(engine, hud, managers);
         managers.AddComponent<FocusPause>();
     }
 

@@ -15,6 +15,9 @@ public static class ReadoutSprites
     private const float TickRim = 0.025f;
     private const float MarkRim = 0.08f;
 
+    // Where, from the middle (0) to the edge (1), the glow begins.
+    private const float GlowStart = 0.72f;
+
     // Tinted along with the core, the rim stays a dark shade of the same colour and keeps the shape readable on
     // bright sea and pale cloud alike.
     private static readonly Color Rim = new(0.15f, 0.15f, 0.15f);
@@ -62,6 +65,27 @@ public static class ReadoutSprites
 
         return nearest;
     });
+
+    /// <summary>
+    /// A white glow that is clear over most of the picture and thickens toward its edges, for an image stretched over
+    /// the whole screen and tinted: the low-health warning's red rim.
+    /// </summary>
+    public static Sprite EdgeGlow(int size)
+    {
+        var pixels = new Color[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // 0 in the middle, 1 on the nearest edge.
+                var toEdge = MathF.Max(MathF.Abs(((x + 0.5f) / size * 2f) - 1f), MathF.Abs(((y + 0.5f) / size * 2f) - 1f));
+                var t = Math.Clamp((toEdge - GlowStart) / (1f - GlowStart), 0f, 1f);
+                pixels[(y * size) + x] = Color.White with { A = t * t * (3f - (2f * t)) };
+            }
+        }
+
+        return new Sprite("Edge Glow", size, size, pixels);
+    }
 
     /// <summary>
     /// The scoreboard's team marks, one shape per colour entry (circle, diamond, square, triangle), so that teams

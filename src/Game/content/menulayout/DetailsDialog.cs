@@ -100,13 +100,13 @@ internal static class DetailsDialog
         details.btnBuy = buy.GetComponent<Button>();
         // Dimmed but solid while switched off, so what lies under it stays hidden.
         details.btnBuy!.DisabledTint = details.btnBuy.DisabledTint with { A = 1f };
-        Text(engine, "Aircraft Buy Caption", buy, LeftMiddle, new Vector2(28f, 0f), new Vector2(110f, 50f), "BUY", 40f, Color.White,
+        Text(engine, "Aircraft Buy Caption", buy, LeftMiddle, new Vector2(26f, 0f), new Vector2(96f, 50f), "BUY", 40f, Color.White,
             TextAlignment.Left);
-        Icon(engine, "Aircraft Buy Coin", buy, LeftMiddle, new Vector2(150f, 0f), new Vector2(38f), HudGlyphs.Coin);
-        details.txtBuy = Text(engine, "Aircraft Buy Price", buy, LeftMiddle, new Vector2(198f, 0f), new Vector2(140f, 50f), string.Empty, 40f,
+        Icon(engine, "Aircraft Buy Coin", buy, LeftMiddle, new Vector2(124f, 0f), new Vector2(38f), HudGlyphs.Coin);
+        details.txtBuy = Text(engine, "Aircraft Buy Price", buy, LeftMiddle, new Vector2(170f, 0f), new Vector2(120f, 50f), string.Empty, 40f,
             Color.White, TextAlignment.Left);
         details.BuyButtonLock = Overlay(engine, "Aircraft Buy Lock", buy, BuySize, MenuStyle.LockCover);
-        Icon(engine, "Aircraft Buy Lock Icon", details.BuyButtonLock, RightMiddle, new Vector2(-18f, 0f), new Vector2(48f), sprites.Lock);
+        Icon(engine, "Aircraft Buy Lock Icon", details.BuyButtonLock, RightMiddle, new Vector2(-14f, 0f), new Vector2(44f), sprites.Lock);
     }
 
     // Over a button, letting the press through to it: a switched-off button swallows the press anyway.

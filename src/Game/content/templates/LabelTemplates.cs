@@ -30,6 +30,9 @@ public static class LabelTemplates
     private const float Row = 30f;
     private const float CoinSize = 22f;
 
+    // About the width of a "+NN".
+    private const float ScoreFootprint = 56f;
+
     // Between the top of the sign and the bottom of the label's text row.
     private const float Gap = 4f;
 
@@ -40,7 +43,9 @@ public static class LabelTemplates
     {
         var canvas = Canvas(label, SignTemplate.Size.Y + Gap + Row);
         var row = Widget(label.Engine, "Row", canvas, Top, Vector2.Zero, new Vector2(Width, Row));
-        label.AddComponent<GotScore>().txtScore = Text(label.Engine, "txtScore", row, "+0", TextSize, ScoreColor);
+        var score = label.AddComponent<GotScore>();
+        score.txtScore = Text(label.Engine, "txtScore", row, "+0", TextSize, ScoreColor);
+        Spaced(score, canvas, ScoreFootprint);
     });
 
     /// <summary>The label rings the coin chime as it appears: the player's ear learns gold.</summary>
@@ -58,8 +63,17 @@ public static class LabelTemplates
         var number = Widget(engine, "Number", group, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(48f, Row));
         var text = Text(engine, "txtScore", number, "+0", TextSize, GoldColor);
         text.Alignment = TextAlignment.Left;
-        label.AddComponent<GotGold>().txtScore = text;
+        var gold = label.AddComponent<GotGold>();
+        gold.txtScore = text;
+        Spaced(gold, canvas, CoinSize + 4f + 48f);
     });
+
+    /// <summary>Only the text row counts as the label's, centred across the canvas; the strip below it is clear.</summary>
+    private static void Spaced(RisingLabel label, SceneObject canvas, float width)
+    {
+        label.Board = canvas.GetComponent<Canvas>();
+        label.Footprint = new Rect((Width - width) * 0.5f, 0f, width, Row);
+    }
 
     /// <summary>
     /// The label itself stays unturned, since it rises along its own up axis; the lift goes across the match camera's

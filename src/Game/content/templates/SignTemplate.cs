@@ -24,6 +24,9 @@ public static class SignTemplate
     public static readonly Color RankColor = Color.FromBytes(255, 214, 64);
 
     private const float NameSize = 15f;
+
+    // About as wide as a long name; the canvas itself is wider, and clear at its sides.
+    private const float FootprintWidth = 96f;
     private const float BarBorder = 1.5f;
     private static readonly Vector2 BarSize = new(60f, 7f);
     private static readonly Vector2 RankSize = new(14f, 16f);
@@ -50,7 +53,8 @@ public static class SignTemplate
         bar.BlocksPointer = false;
         bar.CornerRadius = 2f;
 
-        var nameRow = Widget(engine, "NameRow", board, Top, new Vector2(0f, backTop - NameSize - 5f), new Vector2(Size.X, NameSize + 4f));
+        var nameTop = backTop - NameSize - 5f;
+        var nameRow = Widget(engine, "NameRow", board, Top, new Vector2(0f, nameTop), new Vector2(Size.X, NameSize + 4f));
         var name = Text(engine, "txtName", nameRow, string.Empty, NameSize, Color.White);
 
         // Left of the bar, where it reads as a place number before the name without pushing the name aside.
@@ -58,6 +62,8 @@ public static class SignTemplate
         var rank = Text(engine, "txtRank", rankBox, string.Empty, 15f, RankColor);
 
         var signs = sign.AddComponent<Signs>();
+        signs.Board = canvas;
+        signs.Footprint = new Rect((Size.X - FootprintWidth) * 0.5f, nameTop, FootprintWidth, Size.Y - nameTop);
         signs.Vertical = vertical.Transform;
         signs.HealthBarFront = bar;
         signs.txtName = name;

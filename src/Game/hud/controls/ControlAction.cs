@@ -16,4 +16,7 @@ public enum ControlAction
 
     /// <summary>Switches the mouse between dragging the stick and pointing the way.</summary>
     SwitchSteeringScheme,
+
+    /// <summary>Shows the first match's help again.</summary>
+    ShowHelp,
 }

@@ -31,7 +31,7 @@ public sealed class ControlBindings
 
     public ActionBinding this[ControlAction action] => _bindings[(int)action];
 
-    /// <summary>The game's own table: arrows or WASD, Space, the right mouse button or A, Esc, P or Start, Tab.</summary>
+    /// <summary>The game's own table: arrows or WASD, Space, the right mouse button or A, Esc, P or Start, Tab, H.</summary>
     public static ControlBindings Default() => new(
     [
         new(ControlAction.SteerUp, [Key.Up, Key.W], []),
@@ -41,6 +41,7 @@ public sealed class ControlBindings
         new(ControlAction.Ability, [Key.Space, Key.SecondaryClick], [GamepadButton.A]),
         new(ControlAction.Pause, [Key.Escape, Key.P], [GamepadButton.Start]),
         new(ControlAction.SwitchSteeringScheme, [Key.Tab], []),
+        new(ControlAction.ShowHelp, [Key.H], []),
     ]);
 
     /// <summary>Replaces the keys and buttons of the binding's action.</summary>

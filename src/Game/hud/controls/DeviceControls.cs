@@ -6,8 +6,8 @@ namespace Skybrawl.Hud.Controls;
 
 /// <summary>
 /// The keyboard and gamepad in a match, read through the bindings into the player's controls: the steering actions,
-/// else the left stick, hold the stick in an absolute screen direction; the ability, pause and steering-scheme
-/// actions press what they name.
+/// else the left stick, hold the stick in an absolute screen direction; the ability, pause, steering-scheme and help
+/// actions press what they name, and any other press puts the help away.
 /// </summary>
 public sealed class DeviceControls : Component
 {
@@ -38,6 +38,15 @@ public sealed class DeviceControls : Component
         if (bindings.WasPressed(input, ControlAction.SwitchSteeringScheme))
         {
             controls.IsPointToSteer = !controls.IsPointToSteer;
+        }
+
+        if (bindings.WasPressed(input, ControlAction.ShowHelp))
+        {
+            controls.Help.Show();
+        }
+        else if (input.AnyWentDown)
+        {
+            controls.Help.Dismiss();
         }
     }
 

@@ -4,7 +4,8 @@ namespace Skybrawl.Hud.Controls;
 
 /// <summary>
 /// The player's controls, one per engine and kept across scene loads: the stick's steering, the ability request,
-/// the fire flag, the mouse's steering scheme and a pause request, with the key and button bindings that feed them.
+/// the fire flag, the mouse's steering scheme, a pause request and the help, with the key and button bindings that
+/// feed them.
 /// The HUD's widgets, the keyboard and gamepad and the autopilot write here; the player's pilot reads it through the
 /// HUD's flags and <see cref="GameMenuControl.GetThumbDirection"/>, and the HUD draws it.
 /// </summary>
@@ -22,6 +23,8 @@ public sealed class PlayerControls
     public StickSteering Stick { get; } = new();
 
     public AbilityRequest Ability { get; } = new();
+
+    public HelpRequest Help { get; } = new();
 
     public bool IsFireDown { get; set; }
 
