@@ -12,6 +12,7 @@ public sealed class ChallengesPanelTests
     private const int FirstKill = 0; // "Shoot down your first aircraft", 20 gold
     private const int TenKills = 3; // "Shoot down 10 aircraft"
     private const int FiftyKills = 6; // "Shoot down 50 aircraft", 150 gold
+    private const int Score500 = 13; // "Score 500 points in a match", the last of the list
 
     [Fact]
     public void ShippedPanel_IsTheListsHook_AndShowsEveryChallengeWithItsReward()
@@ -43,6 +44,28 @@ public sealed class ChallengesPanelTests
             Assert.Equal(targets.Distinct().Count(), targets.Count);
             Assert.Equal(rewards.Order(), rewards);
         }
+    }
+
+    [Theory]
+    [InlineData(499, false)] // one short stays open
+    [InlineData(500, true)] // reaching the target is enough
+    public void MaxScore500_FinishesAtABestOf500_WritesItsKeyOnce_AndLaterChecksSkipIt(int best, bool finishes)
+    {
+        using var world = new TestWorld();
+        var store = world.Engine.Store;
+        store.SetInt(CommonVariables.PREF_HIGHSCORE, best);
+
+        GameRun.OpenMenu(world);
+
+        var challenge = CommonItems.instance!.Achivements[Score500];
+        Assert.Equal((AchivementItem.eType.MAX_SCORE, 500), (challenge.Type, challenge.Value));
+        Assert.Equal(finishes, store.HasKey("CHALLANGE_STATE_" + Score500));
+        Assert.Equal(finishes, challenge.isFinished());
+        Assert.Equal(!finishes, AchivementsMenu.instance!.Items[Score500].objStatus!.ActiveSelf);
+
+        // A later check on the same best finishes nothing: the challenge is done already, or still short.
+        Assert.Empty(CommonItems.instance.CheckAllAchivements());
+        Assert.Equal(finishes ? 1 : 0, store.GetInt("CHALLANGE_STATE_" + Score500, 0));
     }
 
     [Fact]

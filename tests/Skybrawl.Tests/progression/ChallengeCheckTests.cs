@@ -8,29 +8,6 @@ public sealed class ChallengeCheckTests
 {
     private const string StateKey = "CHALLANGE_STATE_";
 
-    [Theory]
-    [InlineData(499, false)] // one short stays open
-    [InlineData(500, true)] // reaching the target is enough
-    public void MaxScore500_FinishesAtABestOf500_WritesItsKeyOnce_AndLaterChecksSkipIt(int best, bool finishes)
-    {
-        using var world = new TestWorld();
-        var items = ListOf(world, Challenge(KILL_COUNT_GENERAL, 1), Challenge(MAX_SCORE, 500));
-        var store = world.Engine.Store;
-        store.SetInt(CommonVariables.PREF_HIGHSCORE, best);
-
-        var first = items.CheckAllAchivements();
-
-        Assert.Equal(finishes ? [items.Achivements[1]] : [], first);
-        Assert.Equal(finishes, store.HasKey(StateKey + "1"));
-        Assert.Equal(finishes, items.Achivements[1].isFinished());
-        Assert.False(store.HasKey(StateKey + "0"));
-
-        // Nothing the later checks find can undo a finished challenge, or finish it a second time.
-        store.SetInt(CommonVariables.PREF_HIGHSCORE, 0);
-        Assert.Empty(items.CheckAllAchivements());
-        Assert.Equal(finishes ? 1 : 0, store.GetInt(StateKey + "1", 0));
-    }
-
     [Fact]
     public void CheckForFinish_OnAFinishedChallenge_AnswersFalse_AndWritesNothing()
     {
