@@ -22,5 +22,10 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void SetChannelGain(AudioChannel channel, float gain) => _gains[(int)channel] = gain;
 
+    /// <summary>The clips stopped, in order.</summary>
+    public List<AudioClip> Stops { get; } = [];
+
+    public void Stop(AudioClip clip) => Stops.Add(clip);
+
     public int Count(string name) => Plays.Count(play => play.Clip.Name == name);
 }

@@ -89,6 +89,14 @@ internal sealed class ClipVoices
         }
     }
 
+    public void Stop()
+    {
+        foreach (var voice in _voices)
+        {
+            Raylib.StopSound(voice);
+        }
+    }
+
     /// <summary>Aliases first: they borrow the clip's samples.</summary>
     public void Unload()
     {

@@ -53,6 +53,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public void Stop(AudioClip clip)
+    {
+        if (_open && _loaded.TryGetValue(clip, out var voices))
+        {
+            voices.Stop();
+        }
+    }
+
     /// <summary>Unloads every clip and closes the device; plays after this are dropped.</summary>
     public void Dispose()
     {

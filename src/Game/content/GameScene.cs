@@ -6,6 +6,7 @@ using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Weapons;
 
@@ -39,6 +40,8 @@ public static class GameScene
         managers.AddComponent<MissileCreator>().prfStandartMissile = MissileTemplates.Standard();
         AddBulletPool(engine, managers.AddComponent<BulletCreator>());
         MatchHud.Build(engine, managers, sounds);
+        var music = managers.AddComponent<MusicLoop>();
+        (music.Clip, music.LoopSeconds) = (assets.Music.Match, assets.Music.MatchLoopSeconds);
         if (setup.Autopilot)
         {
             managers.AddComponent<Autopilot>();

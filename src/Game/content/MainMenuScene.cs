@@ -2,6 +2,7 @@ using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
 using Skybrawl.Match;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Widgets;
 using Skybrawl.Progression;
 using static Skybrawl.Content.GameWidgets;
@@ -24,7 +25,9 @@ public sealed class MainMenuScene(SceneAssets assets)
     public IEnumerable<float> Prepare()
     {
         _ = assets.Sounds;
-        yield return 0.5f;
+        yield return 0.3f;
+        _ = assets.Music;
+        yield return 0.6f;
         _sprites ??= new MenuSprites();
         yield return 1f;
     }
@@ -44,6 +47,8 @@ public sealed class MainMenuScene(SceneAssets assets)
         var market = managers.AddComponent<MarketAircraftMenu>();
         var challenges = managers.AddComponent<AchivementsMenu>();
         managers.AddComponent<ScreenNeverSleep>();
+        var music = managers.AddComponent<MusicLoop>();
+        (music.Clip, music.LoopSeconds) = (assets.Music.Menu, assets.Music.MenuLoopSeconds);
         var notice = managers.AddComponent<SaveNoticeControl>();
         var quit = managers.AddComponent<QuitPrompt>();
         var settings = new SettingsParts(

@@ -10,4 +10,8 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void SetChannelGain(AudioChannel channel, float gain)
     {
     }
+
+    public void Stop(AudioClip clip)
+    {
+    }
 }

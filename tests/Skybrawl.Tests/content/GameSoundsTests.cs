@@ -16,6 +16,7 @@ public sealed class GameSoundsTests
         { "boost", 0.3, 0.8 },
         { "coin", 0.25, 0.6 },
         { "click", 0.02, 0.08 },
+        { "warning", 0.3, 0.6 }, // two beeps, over before the next repeat
     };
 
     [Theory]

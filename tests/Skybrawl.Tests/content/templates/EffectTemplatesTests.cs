@@ -2,6 +2,7 @@ using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Content.Templates;
 using Skybrawl.Match;
+using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -47,7 +48,8 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         Assert.True(shown > 0, $"{name}: nothing to see a tenth of a second in");
         Assert.Empty(stillBursting.Select(burst => burst.SceneObject.Name));
         Assert.Empty(stillShowing.Select(ring => ring.SceneObject.Name));
-        Assert.Equal(sound is null ? [] : [sound], audio.Played);
+        // The match's music goes on turning meanwhile; only the effect's own sound counts.
+        Assert.Equal(sound is null ? [] : [sound], audio.Plays.Where(play => play.Channel != AudioChannel.Music).Select(play => play.Clip.Name));
     }
 
     [Theory]
