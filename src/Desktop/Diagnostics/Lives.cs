@@ -19,9 +19,9 @@ public sealed class Lives
     // Two aircraft placed on one spawn point start where its marker is, to within rounding.
     private const float SamePoint = 0.5f;
 
-    private readonly Dictionary<BaseAircraft, (double Born, Vector3 Start)> _living = [];
+    private readonly Dictionary<BaseAircraft, Life> _living = [];
 
-    /// <summary>Aircraft placed on a spawn point that another aircraft placed there still occupied.</summary>
+    /// <summary>Aircraft placed on a spawn point that the aircraft placed there before had not left yet.</summary>
     public int StackedStarts { get; private set; }
 
     public int PlayerEarlyDeaths { get; private set; }
@@ -41,7 +41,7 @@ public sealed class Lives
         var start = aircraft.Transform.Position;
         foreach (var (other, life) in _living)
         {
-            if (other.SceneObject.IsAlive && Vector3.Distance(life.Start, start) < SamePoint
+            if (!life.HasLeft && other.SceneObject.IsAlive && Vector3.Distance(life.Start, start) < SamePoint
                 && Vector3.Distance(other.Transform.Position, start) < OccupiedRadius)
             {
                 StackedStarts++;
@@ -49,7 +49,23 @@ public sealed class Lives
             }
         }
 
-        _living[aircraft] = (now, start);
+        _living[aircraft] = new Life(now, start);
+    }
+
+    /// <summary>
+    /// Call once a frame: an aircraft that has once left its spawn point no longer occupies it, even when it flies
+    /// past it again.
+    /// </summary>
+    public void Observe()
+    {
+        foreach (var (aircraft, life) in _living)
+        {
+            if (!life.HasLeft && aircraft.SceneObject.IsAlive
+                && Vector3.Distance(aircraft.Transform.Position, life.Start) >= OccupiedRadius)
+            {
+                life.HasLeft = true;
+            }
+        }
     }
 
     public void End(BaseAircraft aircraft, bool isPlayer, double now)
@@ -75,4 +91,13 @@ public sealed class Lives
 
     /// <summary>A new scene took the aircraft away without their deaths: their lives are not counted.</summary>
     public void Forget() => _living.Clear();
+
+    private sealed class Life(double born, Vector3 start)
+    {
+        public double Born { get; } = born;
+
+        public Vector3 Start { get; } = start;
+
+        public bool HasLeft { get; set; }
+    }
 }

@@ -57,6 +57,8 @@ public sealed class MatchCounters
         {
             ComputerPilotsOutside.Observe(_manager, _engine.Time.Delta);
         }
+
+        Lives.Observe();
     }
 
     private void Listen()

@@ -5,7 +5,8 @@ namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
 /// The material every mesh is drawn with: the baked vertex colours times the tint, fading into the sky colour
-/// with distance from the camera, so the far edge of the arena softens instead of ending in a hard line.
+/// with distance from the camera, so the far edge of the arena softens instead of ending in a hard line. Fixed
+/// scenery is also seen through where it would hide what the camera is there to show (<see cref="SightLines"/>).
 /// </summary>
 internal sealed unsafe class FogMaterial : IDisposable
 {
@@ -14,11 +15,14 @@ internal sealed unsafe class FogMaterial : IDisposable
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         out vec4 fragColor;
         out float fragDepth;
+        out vec3 fragWorld;
         void main()
         {
             fragColor = vertexColor;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             // w is the distance along the view axis for a perspective projection.
             fragDepth = gl_Position.w;
@@ -29,6 +33,7 @@ internal sealed unsafe class FogMaterial : IDisposable
         #version 330
         in vec4 fragColor;
         in float fragDepth;
+        in vec3 fragWorld;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -41,32 +46,115 @@ internal sealed unsafe class FogMaterial : IDisposable
         }
         """;
 
-    private readonly int _fogColorLocation;
-    private readonly int _fogRangeLocation;
-    private Material _material;
+    /// <summary>
+    /// The same, for scenery that may stand in the way: it drops fragments, which keeps a software renderer from
+    /// testing depth before shading, so it is used only for the pieces that can need it.
+    /// </summary>
+    private const string SeeThroughFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        in float fragDepth;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 eye;
+        uniform vec2 nearRange;
+        uniform vec3 sightShape;
+        uniform float sightFloor;
+        uniform int sightCount;
+        uniform vec3 sights[16];
+        out vec4 finalColor;
+
+        const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+
+        // How much of the scenery is kept here: all of it, but thinner near the camera and where it stands in front
+        // of a sight (a cone from the camera round the line to it, above the sight's height).
+        float sceneryOpacity()
+        {
+            float opacity = smoothstep(nearRange.x, nearRange.y, distance(fragWorld, eye));
+            if (fragWorld.y < sightFloor)
+            {
+                return opacity;
+            }
+
+            vec3 fromEye = fragWorld - eye;
+            for (int i = 0; i < sightCount; i++)
+            {
+                vec3 toSight = sights[i] - eye;
+                float along = dot(fromEye, toSight) / dot(toSight, toSight);
+                if (along > 0.0 && along < 1.0 && fragWorld.y > sights[i].y + sightShape.z)
+                {
+                    float off = distance(fromEye, toSight * along) / along;
+                    opacity = min(opacity, mix(0.25, 1.0, smoothstep(sightShape.x, sightShape.y, off)));
+                }
+            }
+
+            return opacity;
+        }
+
+        void main()
+        {
+            // Seen through by an ordered dither: no sorting, and what is behind shows through the gaps.
+            ivec2 cell = ivec2(gl_FragCoord.xy) % 4;
+            if (sceneryOpacity() <= (dither[cell.y * 4 + cell.x] + 0.5) / 16.0)
+            {
+                discard;
+            }
+
+            vec4 color = fragColor * colDiffuse;
+            float fog = smoothstep(fogRange.x, fogRange.y, fragDepth);
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+        """;
+
+    private readonly (Shader Shader, int Color, int Range)[] _fog;
+    private Material _plain;
+    private Material _seeThrough;
 
     public FogMaterial()
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        _fogColorLocation = Raylib.GetShaderLocation(_material.Shader, "fogColor");
-        _fogRangeLocation = Raylib.GetShaderLocation(_material.Shader, "fogRange");
+        _plain = Load(FragmentShader);
+        _seeThrough = Load(SeeThroughFragmentShader);
+        _fog = [FogLocations(_plain.Shader), FogLocations(_seeThrough.Shader)];
+        SightLines = new SightLines(_seeThrough.Shader);
     }
+
+    public SightLines SightLines { get; }
 
     /// <summary>Fog starts at <paramref name="start"/> along the view axis and is complete at <paramref name="end"/>.</summary>
     public void SetFog(Platform.Graphics.Color color, float start, float end)
     {
-        Raylib.SetShaderValue(_material.Shader, _fogColorLocation, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_material.Shader, _fogRangeLocation, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        foreach (var (shader, colorLocation, rangeLocation) in _fog)
+        {
+            Raylib.SetShaderValue(shader, colorLocation, new Vector3(color.R, color.G, color.B), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, rangeLocation, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        }
     }
 
     /// <param name="model">Row-vector local-to-world matrix, as our transforms give it.</param>
-    public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint)
+    /// <param name="seeThrough">Scenery that may stand in the way (<see cref="SightLines.MayStandInTheWay"/>).</param>
+    public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint, bool seeThrough)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(tint);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        var material = seeThrough ? _seeThrough : _plain;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(tint);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
     }
 
-    // Unloading the material also unloads its shader.
-    public void Dispose() => Raylib.UnloadMaterial(_material);
+    private static (Shader, int, int) FogLocations(Shader shader) =>
+        (shader, Raylib.GetShaderLocation(shader, "fogColor"), Raylib.GetShaderLocation(shader, "fogRange"));
+
+    private static Material Load(string fragmentShader)
+    {
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
+        return material;
+    }
+
+    // Unloading a material also unloads its shader.
+    public void Dispose()
+    {
+        Raylib.UnloadMaterial(_plain);
+        Raylib.UnloadMaterial(_seeThrough);
+    }
 }

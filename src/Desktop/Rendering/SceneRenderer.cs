@@ -21,7 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneDrawList _drawList = new();
     private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
-    private readonly List<(float Top, int Order, GpuMesh Piece, MeshRenderer Renderer)> _opaqueOrder = [];
+    private readonly List<(float Top, int Order, GpuMesh Piece, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
     private FogMaterial? _material;
 
     public void Draw(Engine engine)
@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
         _drawList.Collect(engine, camera);
         _material ??= new FogMaterial();
         _material.SetFog(camera.ClearColor, FogStart, FogEnd);
+        _material.SightLines.Set(camera.Transform.Position, camera.Sights);
 
         var aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
         var worldToClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, aspect);
@@ -116,15 +117,16 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max))
                 {
-                    var top = Vector3.Transform(sector.Max, localToWorld).Y;
-                    _opaqueOrder.Add((top, _opaqueOrder.Count, sector.Piece, renderer));
+                    var max = Vector3.Transform(sector.Max, localToWorld);
+                    var inTheWay = InTheWay(renderer, Vector3.Transform(sector.Min, localToWorld), max);
+                    _opaqueOrder.Add((max.Y, _opaqueOrder.Count, sector.Piece, renderer, inTheWay));
                 }
             }
         }
 
         _opaqueOrder.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Order.CompareTo(b.Order));
         var blending = true;
-        foreach (var (_, _, piece, renderer) in _opaqueOrder)
+        foreach (var (_, _, piece, renderer, inTheWay) in _opaqueOrder)
         {
             if (piece.SeeThrough != blending)
             {
@@ -132,7 +134,7 @@ public sealed class SceneRenderer : IDisposable
                 SetBlending(blending);
             }
 
-            _material!.Draw(piece.Mesh, renderer.Transform.LocalToWorld, renderer.Tint);
+            _material!.Draw(piece.Mesh, renderer.Transform.LocalToWorld, renderer.Tint, inTheWay);
         }
 
         SetBlending(true);
@@ -149,10 +151,15 @@ public sealed class SceneRenderer : IDisposable
             var gpu = _translucentMeshes.Get(mesh);
             if (ClipCulling.MayShow(localToWorld * worldToClip, mesh.BoundsMin, mesh.BoundsMax))
             {
-                _material!.Draw(gpu.Mesh, localToWorld, renderer.Tint);
+                var inTheWay = InTheWay(renderer, Vector3.Transform(mesh.BoundsMin, localToWorld), Vector3.Transform(mesh.BoundsMax, localToWorld));
+                _material!.Draw(gpu.Mesh, localToWorld, renderer.Tint, inTheWay);
             }
         }
     }
+
+    /// <summary>Only fixed scenery is ever seen through, and only where it can stand between the camera and the fight.</summary>
+    private bool InTheWay(MeshRenderer renderer, Vector3 worldMin, Vector3 worldMax) =>
+        renderer.SceneObject.IsStatic && _material!.SightLines.MayStandInTheWay(worldMin, worldMax);
 
     private static void SetBlending(bool on)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skybrawl.Match;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Maths;
 using Skybrawl.Platform.Scene;
@@ -8,7 +9,7 @@ namespace Skybrawl.Hud;
 /// <summary>
 /// Keeps the match camera over the followed aircraft: it glides on x and z toward the target plus an offset, with
 /// critically damped smoothing and a speed limit, and never changes its height or angle. It tells its camera where
-/// the target is, so that nothing fixed in the scenery is drawn over it.
+/// the target and the other aircraft are, so that nothing fixed in the scenery is drawn over them.
 /// </summary>
 public sealed class CameraFollow : Component
 {
@@ -80,7 +81,26 @@ public sealed class CameraFollow : Component
         myTransform.Position = new Vector3(next.X, current.Y, next.Z);
         if (_camera is not null)
         {
-            _camera.Focus = seen;
+            KeepInSight(_camera.Sights, seen);
+        }
+    }
+
+    /// <summary>The target (or its wreck) first, then every other aircraft of the match, so rock hides none of them.</summary>
+    private void KeepInSight(List<Vector3> sights, Vector3 target)
+    {
+        sights.Clear();
+        sights.Add(target);
+        if (MainLevelManager.instance is not { IsLive: true } manager)
+        {
+            return;
+        }
+
+        foreach (var aircraft in manager.CreatedAircrafts)
+        {
+            if (aircraft.SceneObject.IsAlive && aircraft.Transform != TargetTransform)
+            {
+                sights.Add(aircraft.Transform.Position);
+            }
         }
     }
 

@@ -16,10 +16,11 @@ public sealed class Camera : Component
     public Color ClearColor { get; set; } = new(0.53f, 0.78f, 0.95f, 1f);
 
     /// <summary>
-    /// The world point this camera is there to show, if any: the window draws the fixed scenery that rises between
-    /// the camera and it see-through, so nothing standing in the way can hide it.
+    /// World points this camera is there to show, the most important first: the window draws the fixed scenery that
+    /// rises between the camera and any of them see-through, so nothing standing in the way can hide them. Whoever
+    /// moves the camera refills it; while it is empty nothing is seen through.
     /// </summary>
-    public Vector3? Focus { get; set; }
+    public List<Vector3> Sights { get; } = [];
 
     /// <summary>
     /// Where a world point appears: x and y from the viewport's top-left corner as fractions of its width and

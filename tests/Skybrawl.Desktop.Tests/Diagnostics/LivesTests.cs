@@ -39,6 +39,21 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
+    public void Start_OnAPointWhoseFirstAircraftLeftAndCameBack_IsNotStacked()
+    {
+        var first = Aircraft(Point);
+        _lives.Begin(first, 0);
+        first.Transform.Position = Point + new Vector3(0f, 0f, -20f);
+        _lives.Observe();
+        first.Transform.Position = Point + new Vector3(1f, 0f, 0f);
+        _lives.Observe();
+
+        _lives.Begin(Aircraft(Point), 12);
+
+        Assert.Equal(0, _lives.StackedStarts);
+    }
+
+    [Fact]
     public void Start_OnTheSpotOfADeadAircraft_IsNotStacked()
     {
         var first = Aircraft(Point);

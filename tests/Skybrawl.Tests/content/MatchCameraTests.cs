@@ -34,7 +34,7 @@ public sealed class MatchCameraTests
         var onScreen = camera.WorldToViewport(player.Transform.Position, 16f / 9f);
         Assert.InRange(onScreen.X, 0.49f, 0.51f);
         Assert.InRange(onScreen.Y, 0.49f, 0.51f);
-        Assert.Equal(player.Transform.Position, camera.Focus);
+        Assert.Equal(player.Transform.Position, camera.Sights[0]);
     }
 
     [Fact]
@@ -54,6 +54,12 @@ public sealed class MatchCameraTests
         Assert.InRange(onScreen.X, 0.49f, 0.51f);
         Assert.InRange(onScreen.Y, 0.49f, 0.51f);
         Assert.Equal(height, camera.Transform.Position.Y);
-        Assert.Equal(wreck, camera.Focus);
+        Assert.Equal(wreck, camera.Sights[0]);
+
+        // Behind it every aircraft still flying, none of which rock may hide either; taken at the camera's step, so
+        // at most a frame's flight behind where they are drawn.
+        var flying = MainLevelManager.instance.CreatedAircrafts.Select(aircraft => aircraft.Transform.Position).ToList();
+        Assert.Equal(flying.Count, camera.Sights.Count - 1);
+        Assert.All(flying.Zip(camera.Sights.Skip(1)), pair => Assert.InRange(Vector3.Distance(pair.First, pair.Second), 0f, 0.3f));
     }
 }
