@@ -25,7 +25,7 @@ public sealed class LabelSpacing : Component
 
     private static readonly EngineLocal<LabelSpacing?> Instance = new();
 
-    private readonly List<(Canvas Board, Rect Footprint)> _labels = [];
+    private readonly List<(Canvas Board, Rect Footprint, bool IsPlaced)> _labels = [];
     private Item[] _items = new Item[32];
     private Rect[] _placed = new Rect[32];
     private int _count;
@@ -33,7 +33,7 @@ public sealed class LabelSpacing : Component
     public static LabelSpacing? instance { get => Instance.Value; private set => Instance.Value = value; }
 
     /// <summary>A floating label to keep clear of the rest for as long as it lives.</summary>
-    public void Track(Canvas board, Rect footprint) => _labels.Add((board, footprint));
+    public void Track(Canvas board, Rect footprint) => _labels.Add((board, footprint, false));
 
     protected override void OnCreate()
     {
@@ -51,8 +51,11 @@ public sealed class LabelSpacing : Component
             var item = _items[i];
             var lift = Place(item.Rect, placed);
             _placed[placed++] = Lifted(item.Rect, lift);
+            // A label lives a second: easing into its place from where it was born would show it over another
+            // for a good part of that, so it starts in its place.
             var target = new Vector2(0f, -lift);
-            item.Board.Offset = Vector2.Lerp(item.Board.Offset, target, MathF.Min(1f, EaseRate * Engine.Time.Delta));
+            var ease = item.Snaps ? 1f : MathF.Min(1f, EaseRate * Engine.Time.Delta);
+            item.Board.Offset = Vector2.Lerp(item.Board.Offset, target, ease);
         }
     }
 
@@ -109,7 +112,7 @@ public sealed class LabelSpacing : Component
     {
         if (signs is { Board: { } board, IsLive: true })
         {
-            Add(board, signs.Footprint);
+            Add(board, signs.Footprint, snaps: false);
         }
     }
 
@@ -122,21 +125,23 @@ public sealed class LabelSpacing : Component
             var label = _labels[i];
             if (label.Board.IsLive)
             {
-                _labels[kept++] = label;
-                Add(label.Board, label.Footprint);
+                _labels[kept++] = label with { IsPlaced = Add(label.Board, label.Footprint, snaps: !label.IsPlaced) || label.IsPlaced };
             }
         }
 
         _labels.RemoveRange(kept, _labels.Count - kept);
     }
 
-    /// <summary>Its footprint in canvas units on the screen, as it would stand unlifted; a canvas out of view is left out.</summary>
-    private void Add(Canvas board, Rect footprint)
+    /// <summary>
+    /// Its footprint in canvas units on the screen, as it would stand unlifted; a canvas out of view is left out,
+    /// and false says so.
+    /// </summary>
+    private bool Add(Canvas board, Rect footprint, bool snaps)
     {
         var frame = board.Frame();
         if (!frame.Visible || !board.SceneObject.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
 
         var origin = (frame.Origin / frame.Scale) - board.Offset;
@@ -146,8 +151,9 @@ public sealed class LabelSpacing : Component
             Array.Resize(ref _placed, _count * 2);
         }
 
-        _items[_count++] = new Item(board, footprint with { X = footprint.X + origin.X, Y = footprint.Y + origin.Y });
+        _items[_count++] = new Item(board, footprint with { X = footprint.X + origin.X, Y = footprint.Y + origin.Y }, snaps);
+        return true;
     }
 
-    private readonly record struct Item(Canvas Board, Rect Rect);
+    private readonly record struct Item(Canvas Board, Rect Rect, bool Snaps);
 }

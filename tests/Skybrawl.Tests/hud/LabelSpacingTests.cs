@@ -99,7 +99,9 @@ public sealed class LabelSpacingTests : IDisposable
         EffectsCreator.instance!.CreateGotScore(target.ChildAirCraft!.Position, 4);
         _stage.World.StepFrames();
         EffectsCreator.instance.CreateGotScore(target.ChildAirCraft.Position, 4);
-        _stage.World.StepFrames(20);
+
+        // Clear from the first frame it shows: a label lives too short a time to ease into its place.
+        _stage.World.StepFrames();
 
         var labels = _stage.Effects("prfGotScore").Select(label => label.GetComponent<GotScore>()!).ToList();
         Assert.Equal(2, labels.Count);
