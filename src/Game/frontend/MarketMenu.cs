@@ -171,7 +171,7 @@ public abstract class MarketMenu : Component
     }
 
     /// <summary>The back button: the main panel.</summary>
-    public void Main_OnClick() => MainSceneMenuTransition.instance!.Activate(MainSceneMenuTransition.MainPanel);
+    public void Main_OnClick() => MainSceneMenuTransition.instance!.ShowMain();
 
     /// <summary>The saved choice, read against the list the market shows.</summary>
     private int SelectedAircraft() =>

@@ -33,14 +33,16 @@ public sealed class MarketTilesTests
     }
 
     [Theory]
-    [InlineData(0, true, true, false)] // the starter, selected: the selected text and the contour, no price
-    [InlineData(2, false, false, false)] // bought, not flown: none of the three
-    [InlineData(3, false, false, true)] // for sale: the price alone
-    public void Tile_ShowsTheLookOfItsAircraftsState(int tile, bool selected, bool contour, bool price)
+    [InlineData(0, true, true, false, false)] // the starter, selected: the selected text and the contour, no price
+    [InlineData(2, false, false, false, true)] // bought, not flown: none of the three, the owned mark instead
+    [InlineData(3, false, false, true, false)] // for sale: the price alone
+    [InlineData(4, false, false, false, false)] // not for sale (its price cannot be read): the authored look, nothing shown
+    public void Tile_ShowsTheLookOfItsAircraftsState(int tile, bool selected, bool contour, bool price, bool owned)
     {
-        using var stage = new MarketStage(bought: [2]);
+        using var stage = new MarketStage(bought: [2], catalogueLead: "A4_Price=soon\n");
 
         Assert.Equal((selected, contour, price), MarketStage.Look(tile));
+        Assert.Equal(owned, MarketStage.Market.MarketItems[tile].objOwnedText!.ActiveSelf);
     }
 
     [Fact]

@@ -40,17 +40,25 @@ internal static class MarketTiles
         item.imgIcon.BlocksPointer = false;
         item.txtName = Text(engine, $"{name} Name", plate, Top, new Vector2(0f, 118f), new Vector2(168f, 26f), string.Empty, 21f, Color.White);
 
-        // Seen only when neither the price nor the selected mark covers it: the aircraft is the player's, not flown.
-        Text(engine, $"{name} Owned", plate, Bottom, new Vector2(0f, -12f), TagSize, "OWNED", 18f, MenuStyle.Caption);
         var tag = Decoration(engine, $"{name} Price Tag", plate, Bottom, new Vector2(0f, -12f), TagSize, MenuStyle.Primary);
         Picture(engine, $"{name} Price Coin", tag, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f), HudGlyphs.Coin);
         item.txtPrice = Text(engine, $"{name} Price", tag, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(96f, 30f), string.Empty, 22f,
             Color.White, TextAlignment.Right);
         item.objBuyButton = tag;
 
-        var selected = Decoration(engine, $"{name} Selected", plate, Bottom, new Vector2(0f, -12f), TagSize, MenuStyle.Tile);
+        var selected = Widget(engine, $"{name} Selected", plate, Bottom, new Vector2(0f, -12f), TagSize);
         Text(engine, $"{name} Selected Text", selected, "SELECTED", 20f, MenuStyle.Title);
         item.objSelectedText = selected;
+        var owned = Widget(engine, $"{name} Owned", plate, Bottom, new Vector2(0f, -12f), TagSize);
+        Text(engine, $"{name} Owned Text", owned, "OWNED", 18f, MenuStyle.Caption);
+        item.objOwnedText = owned;
+
+        // Until the market binds the tile, and for good for an aircraft not for sale, it shows no state at all.
+        foreach (var look in (ReadOnlySpan<SceneObject>)[contour, tag, selected, owned])
+        {
+            look.SetActive(false);
+        }
+
         return item;
     }
 
