@@ -11,11 +11,15 @@ namespace Skybrawl.Desktop.Hosting;
 /// </summary>
 internal sealed class WindowSettings
 {
+    /// <summary>How long a new size must hold before it is saved: a drag of the window's corner is many sizes.</summary>
+    private const double SettleSeconds = 0.5;
+
     private readonly KeyValueStore _store;
     private readonly bool _capsFrames;
     private bool _vsync;
     private int? _frameCap;
     private ScreenArea _windowed;
+    private double? _resizedAt;
 
     /// <param name="store">The save the settings are read from and the window's place written to.</param>
     /// <param name="capsFrames">
@@ -64,8 +68,7 @@ internal sealed class WindowSettings
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (!fullscreen)
         {
-            var corner = Raylib.GetWindowPosition();
-            _windowed = new ScreenArea((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FollowTheWindowedArea();
         }
 
         if (DisplaySettings.GetFullscreen(_store) != fullscreen)
@@ -93,6 +96,25 @@ internal sealed class WindowSettings
         {
             Raylib.SetTargetFPS(FrameRateCap.For(cap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
             _frameCap = cap;
+        }
+    }
+
+    // A resize is saved once it has settled, so a crash later in the run still reopens the window at its size; the
+    // place, which every drag of the window changes, is saved as the window closes.
+    private void FollowTheWindowedArea()
+    {
+        var corner = Raylib.GetWindowPosition();
+        var now = new ScreenArea((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if ((now.Width, now.Height) != (_windowed.Width, _windowed.Height))
+        {
+            _resizedAt = Raylib.GetTime();
+        }
+
+        _windowed = now;
+        if (_resizedAt is { } at && Raylib.GetTime() - at >= SettleSeconds)
+        {
+            DisplaySettings.SetWindowSize(_store, now.Width, now.Height);
+            _resizedAt = null;
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         var quit = managers.AddComponent<QuitPrompt>();
         var settings = new SettingsParts(
             managers.AddComponent<SettingsMenu>(), managers.AddComponent<SettingsSections>(),
-            managers.AddComponent<KeyBindingsControl>(), sprites, sounds);
+            managers.AddComponent<KeyBindingsControl>(), managers.AddComponent<DisplaySettingsMenu>(), sprites, sounds);
         var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");

@@ -16,8 +16,7 @@ public sealed class WindowGeometryWindowTests
         {
             var control = new WindowControl(game);
             control.Resize(control.WaitForWindow(), 1000, 600);
-            // The game reads its size every frame; a few seconds are many frames even on a busy machine.
-            Thread.Sleep(TimeSpan.FromSeconds(3));
+            WaitForSavedSize(game, folder.Path, (1000, 600));
 
             var (exitCode, output) = game.Terminate();
             Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
@@ -34,5 +33,30 @@ public sealed class WindowGeometryWindowTests
         Assert.True(nextExit == 0, $"exit {nextExit}: {nextOutput}");
         var image = PngImage.Load(shot);
         Assert.Equal((1000, 600), (image.Width, image.Height));
+    }
+
+    /// <summary>Waits until the running game has saved the window's new size, which it does once a resize has settled.</summary>
+    private static void WaitForSavedSize(RunningGame game, string folder, (int, int) size)
+    {
+        using var copy = new TemporaryFolder();
+        var save = Path.Combine(folder, KeyValueStore.FileName);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            if (File.Exists(save))
+            {
+                // Read from a copy, so a read that caught the file half-way could never move the game's own aside.
+                File.Copy(save, copy.Combine(KeyValueStore.FileName), overwrite: true);
+                using var store = new KeyValueStore(copy.Path, new MemoryLog(), new SystemClock());
+                if (DisplaySettings.GetWindowSize(store) == size)
+                {
+                    return;
+                }
+            }
+
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail($"the game never saved its new size (exited: {game.HasExited})");
     }
 }

@@ -27,6 +27,16 @@ internal static class MenuNames
     public const string JoystickTick = "Thumb Stick Tick";
     public const string SteeringChoice = "Mouse Steering Choice";
     public const string ResetKeysButton = "Reset Keys Button";
+    public const string FullscreenButton = "Fullscreen Button";
+    public const string VSyncButton = "VSync Button";
+    public const string FrameCapChoice = "Frame Cap Choice";
+    public const string FocusPauseButton = "Focus Pause Button";
+    public const string HudScaleChoice = "HUD Scale Choice";
+    public const string FrameRateButton = "Frame Rate Button";
+    public const string ColorBlindButton = "Colour-Blind Teams Button";
+
+    /// <summary>The tick inside a display switch's box, shown while the setting is on.</summary>
+    public static string Tick(string button) => $"{button} Tick";
     public const string KeyCapture = "Key Capture";
     public const string AccountStatus = "Account Status";
     public const string SignOutButton = "Sign Out Button";

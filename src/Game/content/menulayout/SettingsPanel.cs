@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using Skybrawl.Frontend;
 using Skybrawl.Hud.Controls;
+using Skybrawl.Progression;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Scene;
+using Skybrawl.Platform.Storage;
 using Skybrawl.Platform.Widgets;
 using static Skybrawl.Content.MenuLayout.MenuWidgets;
 using static Skybrawl.Platform.Widgets.WidgetKit;
@@ -47,7 +50,7 @@ internal static class SettingsPanel
         var rows = new Func<SceneObject, SettingRows>(section => new SettingRows(engine, section, click));
         AudioSection(engine, rows(sections.Sections[SettingsSections.Audio]), parts, click);
         ControlsSection(engine, rows(sections.Sections[SettingsSections.Controls]), parts);
-        DisplaySection(rows(sections.Sections[SettingsSections.Display]));
+        DisplaySection(engine, rows(sections.Sections[SettingsSections.Display]), parts);
         AccountSection(rows(sections.Sections[SettingsSections.Account]), parts.Menu);
 
         CaptionedButton(engine, MenuNames.SettingsBackButton, card, BottomLeft, new Vector2(Margin, -Margin),
@@ -108,8 +111,30 @@ internal static class SettingsPanel
         rows.Buttons((MenuNames.ResetKeysButton, "RESET KEYS", keys.ResetToDefaults));
     }
 
-    private static void DisplaySection(SettingRows rows) =>
-        rows.Note("Display Fullscreen Note", "F11 switches between a window and the full screen.");
+    private static void DisplaySection(Engine engine, SettingRows rows, SettingsParts parts)
+    {
+        var display = parts.Display;
+        void Switch(string name, string caption, Func<KeyValueStore, bool> read, Action<KeyValueStore, bool> write)
+        {
+            SettingSwitch? setting = null;
+            var box = rows.Toggle(name, caption, () => display.Flip(setting!));
+            setting = new SettingSwitch(read, write, rows.Picture(MenuNames.Tick(name), box, parts.Sprites.Tick));
+            setting.Refresh(engine.Store);
+            display.Switches.Add(setting);
+        }
+
+        Switch(MenuNames.FullscreenButton, "FULL SCREEN (F11)", DisplaySettings.GetFullscreen, DisplaySettings.SetFullscreen);
+        Switch(MenuNames.VSyncButton, "VSYNC", DisplaySettings.GetVSync, DisplaySettings.SetVSync);
+        rows.Choice(MenuNames.FrameCapChoice, "FRAME CAP", [.. DisplaySettings.FrameCaps.Select(DisplaySettings.FrameCapName)],
+            DisplaySettingsMenu.FrameCapChoice(engine.Store), display.ChooseFrameCap);
+        Switch(MenuNames.FocusPauseButton, "PAUSE ON FOCUS LOSS", DisplaySettings.GetPauseOnFocusLoss, DisplaySettings.SetPauseOnFocusLoss);
+        rows.Choice(MenuNames.HudScaleChoice, "HUD SCALE",
+            [.. DisplaySettingsMenu.HudScales.Select(static percent => percent.ToString(CultureInfo.InvariantCulture) + "%")],
+            DisplaySettingsMenu.HudScaleChoice(engine.Store), display.ChooseHudScale);
+        Switch(MenuNames.FrameRateButton, "SHOW FRAME RATE", DisplaySettings.GetShowFps, DisplaySettings.SetShowFps);
+        Switch(MenuNames.ColorBlindButton, "COLOUR-BLIND TEAMS", DisplaySettings.GetColorBlindTeams, DisplaySettings.SetColorBlindTeams);
+        rows.Note("Display Note", "HUD scale and team colours show from the next match.");
+    }
 
     private static void AccountSection(SettingRows rows, SettingsMenu menu)
     {
