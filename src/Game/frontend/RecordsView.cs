@@ -39,6 +39,9 @@ public sealed class RecordsView : Component
     /// <summary>The back button: the challenges again.</summary>
     public void OnClick_Close() => SceneObject.SetActive(false);
 
+    // However the page is left (its BACK, Esc), the records close with it, so the page always opens on the challenges.
+    protected override void OnDisable() => SceneObject.SetActive(false);
+
     /// <summary>
     /// Flying time as a player reads it: seconds under a minute, minutes and seconds under an hour, then hours and
     /// minutes.

@@ -1,6 +1,7 @@
 using Skybrawl.Content;
 using Skybrawl.Content.MenuLayout;
 using Skybrawl.Frontend;
+using Skybrawl.Platform.Input;
 using Skybrawl.Progression;
 using Skybrawl.Testing;
 using Skybrawl.Tests.Hud;
@@ -149,8 +150,14 @@ public sealed class ChallengesPanelTests
         Assert.Equal(["12", "41", "0", "0", "0", "0", "1 h 02 min", "0"], records.Values.Select(static v => v.Text));
         world.Tap(MenuTransitionTaps.Find(world.Engine, MenuNames.RecordsBackButton));
         Assert.False(records.SceneObject.ActiveSelf);
-        Assert.True(AchivementsMenu.instance.SceneObject.IsAlive);
         Assert.Equal(MenuStage.Only(MainMenuControl.ChallengesPanel), MainSceneMenuTransition.instance!.Panels.Select(static p => p.ActiveSelf).ToArray());
+
+        // Left from the records by the page's own way back, the page opens on the challenges the next time.
+        world.Tap(MenuTransitionTaps.Find(world.Engine, MenuNames.RecordsButton));
+        world.PressKey(Key.Escape);
+        Assert.Equal(MenuStage.Only(MainSceneMenuTransition.MainPanel), MainSceneMenuTransition.instance.Panels.Select(static p => p.ActiveSelf).ToArray());
+        world.Tap(MenuTransitionTaps.Find(world.Engine, MenuNames.ChallengesButton));
+        Assert.False(records.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]
