@@ -7,7 +7,8 @@ namespace Skybrawl.Platform.Widgets;
 /// <summary>
 /// The keyboard's and the gamepad's way through the topmost <see cref="MenuLayer"/>. The focus shows from the first
 /// arrow press and hides again when the pointer is used, so a mouse player never sees it. A button is only reachable
-/// when nothing covers its middle, so a card over the layer's buttons keeps them out of reach.
+/// when nothing covers its middle, so a card over the layer's buttons keeps them out of reach. When the focused button
+/// goes away (a reward collected, a row hidden), the focus moves to the reachable button nearest to where it was.
 /// </summary>
 internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
 {
@@ -19,6 +20,12 @@ internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
 
     private readonly List<Button> _reachable = [];
     private Vector2 _stickHeld;
+
+    /// <summary>Where the focused button's middle was when it took the focus, to find its nearest if it goes away.</summary>
+    private Vector2 _focusedAt;
+
+    /// <summary>The layer the focused button was reached in: another layer on top starts its own focus over.</summary>
+    private MenuLayer? _focusedIn;
 
     /// <summary>The focused button while the focus shows, else null.</summary>
     public Button? Focused { get; private set; }
@@ -38,7 +45,7 @@ internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
         {
             if (Focused is { } shown && !shown.IsActiveAndEnabled)
             {
-                Focused = null;
+                FocusNearestLeft();
             }
 
             return;
@@ -61,13 +68,20 @@ internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
         CollectReachable(nodes, layer, first);
         if (Focused is { } focused && !_reachable.Contains(focused))
         {
+            if (!focused.IsActiveAndEnabled && layer == _focusedIn)
+            {
+                // Gone on this very frame: the key only shows where the focus went, as when it goes at rest.
+                FocusOn(nodes, layer, Nearest(nodes));
+                return;
+            }
+
             Focused = null;
         }
 
         if (Focused is null)
         {
             // The first key only shows where the focus starts: the button a reader meets first.
-            Focused = First(nodes);
+            FocusOn(nodes, layer, First(nodes));
             return;
         }
 
@@ -78,7 +92,7 @@ internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
             return;
         }
 
-        Focused = Toward(nodes, Focused, step) ?? Focused;
+        FocusOn(nodes, layer, Toward(nodes, Focused, step) ?? Focused);
     }
 
     /// <summary>The window rect of the focused button, to draw the focus around; null while no focus shows.</summary>
@@ -99,6 +113,47 @@ internal sealed class KeyboardNavigator(WidgetSystem widgets, Engine engine)
         }
 
         return null;
+    }
+
+    private void FocusOn(IReadOnlyList<WidgetNode> nodes, MenuLayer layer, Button? button)
+    {
+        Focused = button;
+        _focusedIn = layer;
+        if (button is not null)
+        {
+            _focusedAt = CentreOf(nodes, button);
+        }
+    }
+
+    // Only on the frame the focused button goes away, so a menu at rest refreshes nothing for the focus.
+    private void FocusNearestLeft()
+    {
+        var nodes = widgets.Refresh();
+        // A page or dialog closed with the button in it leaves no place to be near: the next key starts over.
+        if (TopLayer(nodes) is not (var layer, var first) || layer != _focusedIn)
+        {
+            Focused = null;
+            return;
+        }
+
+        CollectReachable(nodes, layer, first);
+        FocusOn(nodes, layer, Nearest(nodes));
+    }
+
+    private Button? Nearest(IReadOnlyList<WidgetNode> nodes)
+    {
+        Button? nearest = null;
+        var nearestDistance = float.MaxValue;
+        foreach (var button in _reachable)
+        {
+            var distance = Vector2.DistanceSquared(CentreOf(nodes, button), _focusedAt);
+            if (distance < nearestDistance)
+            {
+                (nearest, nearestDistance) = (button, distance);
+            }
+        }
+
+        return nearest;
     }
 
     private Vector2 Step(InputState input)

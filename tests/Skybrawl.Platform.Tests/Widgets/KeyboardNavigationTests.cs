@@ -99,6 +99,49 @@ public sealed class KeyboardNavigationTests
         Assert.Equal("top", FocusedName(ui));
     }
 
+    public static TheoryData<string, Key[], Action<WidgetWorld, Button>, string> Removals => new()
+    {
+        { "hidden, the right-hand one hands the focus to the one under it", [Key.Down, Key.Down, Key.Right], static (_, b) => b.SceneObject.SetActive(false), "low" },
+        { "disabled, the low one hands it back up", [Key.Down, Key.Down, Key.Right, Key.Down], static (_, b) => b.Enabled = false, "right" },
+        { "hidden by its own click, the left one hands it to the top one", [Key.Down, Key.Down], static (ui, b) =>
+            {
+                b.Click += () => b.SceneObject.SetActive(false);
+                ui.PressKey(Key.Enter);
+            }, "top" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void FocusedButtonGoingAway_MovesTheFocusToTheNearestLeft(string why, Key[] keys, Action<WidgetWorld, Button> remove, string expected)
+    {
+        var (ui, _, _) = Menu();
+        using var _ui = ui;
+        foreach (var key in keys)
+        {
+            ui.PressKey(key);
+        }
+
+        remove(ui, ui.Engine.Widgets.Focused!);
+        ui.StepFrames();
+
+        Assert.True(expected == FocusedName(ui), $"{why}: {FocusedName(ui)}");
+    }
+
+    [Fact]
+    public void LastButtonGoingAway_HidesTheFocus()
+    {
+        using var ui = new WidgetWorld();
+        var panel = ui.Add("panel", ui.Canvas, 0, 0, 1280, 720);
+        panel.AddComponent<MenuLayer>();
+        var only = ui.AddButton("only", panel, 100, 100, 200, 80);
+        ui.PressKey(Key.Down);
+
+        only.SceneObject.SetActive(false);
+        ui.StepFrames();
+
+        Assert.Null(FocusedName(ui));
+    }
+
     [Fact]
     public void Buttons_UnderACard_AndDisabledOnes_CannotTakeTheFocus()
     {
