@@ -28,7 +28,7 @@ internal sealed class PhasedTick
         _phases =
         [
             runStarts,
-            Bind("DispatchPointer"),
+            Bind("DispatchWidgetInput"),
             Bind("RunUpdates"),
             engine.Routines.RunFrame,
             Bind("RunPhysics"),

@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private const float FogEnd = 200f;
 
     private readonly SceneDrawList _drawList = new();
+    private readonly EffectBatch _effects = new();
     private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
     private readonly List<(float Top, int Order, GpuMesh Piece, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
@@ -47,7 +48,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
-            EffectBatch.Draw(_drawList, camera);
+            _effects.Draw(_drawList, camera);
             DrawDebugLines(engine.DebugLines.Live);
         }
         finally
@@ -63,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _opaqueMeshes.Dispose();
         _translucentMeshes.Dispose();
+        _effects.Dispose();
         _material?.Dispose();
         _material = null;
     }

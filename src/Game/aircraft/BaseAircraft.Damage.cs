@@ -78,6 +78,12 @@ public abstract partial class BaseAircraft
     /// <summary>Health may go below zero; the killing hit earns the shooter the kill, not damage points.</summary>
     public virtual void OnDamage(float damage, int destroyerId)
     {
+        // Rounds landing on a wreck before it goes at the end of the frame take nothing from anybody.
+        if (!isDead)
+        {
+            MainLevelManager.instance!.OnAircraftHit(Script!, destroyerId, Math.Clamp(damage, 0f, MathF.Max(Health, 0f)));
+        }
+
         Health -= damage;
         RefreshHealthBar();
         EffectsCreator.instance!.CreateHit(ChildAirCraft!.Position);

@@ -38,7 +38,6 @@ public sealed class MainMenuScene(SceneAssets assets)
         var sprites = _sprites ??= new MenuSprites();
         var camera = MainMenuBackdrop.Build(engine);
         var list = CommonObjects.Ensure(engine);
-        MarketTurntable.Build(engine, camera);
 
         // The game state loads the mode the player last chose before the menu shows (and saves) it.
         var managers = engine.CreateObject("Main Menu Managers");
@@ -57,7 +56,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         var daily = managers.AddComponent<DailyRewardController>();
 
         var canvas = engine.CreateObject("Main Menu Canvas");
-        canvas.AddComponent<Canvas>();
+        MarketTurntable.Build(engine, camera, canvas.AddComponent<Canvas>());
         var click = ClickSource(canvas, sounds);
         // The main panel is up from the start: the window draws the new scene once before its first frame runs.
         var panels = new[]

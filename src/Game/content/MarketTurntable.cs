@@ -19,13 +19,15 @@ public static class MarketTurntable
     /// <summary>Distance along the camera's view; near enough that the haze of the far scene never reaches it.</summary>
     private const float Distance = 12f;
 
-    /// <summary>Where on the screen the model stands, from the middle, in canvas units (y down).</summary>
+    /// <summary>The base's radius at the model's own size.</summary>
+    internal const float BaseRadius = 1.55f;
+
+    /// <summary>Where on the screen the model stands, from the middle, in canvas units (y down): left of the details card.</summary>
     private static readonly Vector2 ScreenOffset = new(-340f, 24f);
 
     /// <summary>The model at its own size would be a speck from the menu's camera.</summary>
     private const float ModelScale = 2.2f;
 
-    private const float BaseRadius = 1.55f;
     private const float BaseDrop = 0.55f;
     private static readonly Color BaseTop = Color.FromBytes(40, 58, 104);
     private static readonly Color BaseRim = Color.FromBytes(255, 200, 40);
@@ -33,29 +35,21 @@ public static class MarketTurntable
 
     private static readonly Lazy<Mesh> BaseMesh = new(BuildBase);
 
-    /// <summary>Sets the turntable up in front of <paramref name="camera"/>, for the window's usual shape.</summary>
-    public static MarketAircraftPlatform Build(Engine engine, Camera camera)
+    /// <summary>Sets the turntable up in front of <paramref name="camera"/>, beside the details card of <paramref name="canvas"/>.</summary>
+    public static MarketAircraftPlatform Build(Engine engine, Camera camera, Canvas canvas)
     {
         var root = engine.CreateObject(MenuNames.Turntable);
         var turntable = root.AddComponent<MarketAircraftPlatform>();
         var platform = engine.CreateObject("Turntable Base", root.Transform);
-        platform.Transform.Position = PlaceInView(camera);
-        platform.Transform.LocalScale = new Vector3(ModelScale);
         var disc = engine.CreateObject("Turntable Disc", platform.Transform);
         disc.Transform.LocalPosition = new Vector3(0f, -BaseDrop, 0f);
         disc.AddComponent<MeshRenderer>().Mesh = BaseMesh.Value;
         turntable.Platform = platform.Transform;
-        return turntable;
-    }
 
-    // The point the camera shows at the screen offset, the canvas and the picture both scaling with the window's
-    // height at the usual shape.
-    private static Vector3 PlaceInView(Camera camera)
-    {
-        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * Distance;
-        var unitsPerCanvas = 2f * halfHeight / Canvas.ReferenceSize.Y;
-        var local = new Vector3(ScreenOffset.X * unitsPerCanvas, -ScreenOffset.Y * unitsPerCanvas, Distance);
-        return camera.Transform.Position + Vector3.Transform(local, camera.Transform.Rotation);
+        var framing = root.AddComponent<TurntableFraming>();
+        (framing.Camera, framing.Canvas, framing.Platform) = (camera, canvas, platform.Transform);
+        (framing.Distance, framing.CanvasOffset, framing.ReferenceScale) = (Distance, ScreenOffset, ModelScale);
+        return turntable;
     }
 
     // A low drum with a gold band round its edge, turning with the model so the turn reads even on a still aircraft.

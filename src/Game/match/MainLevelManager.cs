@@ -59,6 +59,15 @@ public sealed class MainLevelManager : Component
     /// <summary>Raised once an aircraft has joined the roster, on its first frame, for the match's statistics.</summary>
     public event Action<BaseAircraft>? AircraftRegistered;
 
+    /// <summary>Raised with what the player's match came to as it goes into the records, for the end panel's figures.</summary>
+    public event Action<PlayedMatch>? PlayerMatchRecorded;
+
+    /// <summary>
+    /// Raised for every hit on a living aircraft, the killing one included, before the hit is scored: the target,
+    /// the shooter's id and the health the hit took (no more than the target had left), for the match's figures.
+    /// </summary>
+    public event Action<BaseAircraft, int, float>? AircraftHit;
+
     /// <summary>Raised after every hit that did not kill, with the shooter's id and the damage, for the HUD.</summary>
     public event Action<BaseAircraft, int, float>? AircraftDamaged;
 
@@ -129,6 +138,10 @@ public sealed class MainLevelManager : Component
         _unwrittenRanks.Add(aircraft);
         AircraftRegistered?.Invoke(aircraft);
     }
+
+    /// <summary>Tells of a hit that landed; scoring it is <see cref="OnAircraftDamaged"/>'s or <see cref="OnAircraftDestroyed"/>'s.</summary>
+    public void OnAircraftHit(BaseAircraft target, int destroyerId, float healthTaken) =>
+        AircraftHit?.Invoke(target, destroyerId, healthTaken);
 
     public void OnAircraftDamaged(BaseAircraft destroyedAircraft, int destroyerId, float damage)
     {
@@ -289,9 +302,11 @@ public sealed class MainLevelManager : Component
     private IReadOnlyList<AchivementItem> RecordPlayerMatch(int point)
     {
         var player = LocalPlayerAircraft!;
-        PlayerRecords.Record(Engine.Store, new PlayedMatch(
+        var played = new PlayedMatch(
             GameStateManager.GAME_TYPE, point, PointController.instance!.GetKillCount(player.Id),
-            Engine.Time.Now - _playerTookOffAt, GoldController.instance!.Earned));
+            Engine.Time.Now - _playerTookOffAt, GoldController.instance!.Earned);
+        PlayerRecords.Record(Engine.Store, played);
+        PlayerMatchRecorded?.Invoke(played);
         return CommonItems.instance?.CheckAllAchivements() ?? [];
     }
 

@@ -43,6 +43,9 @@ public class BaseGun : Component
 
     public bool isFire { get; set; }
 
+    /// <summary>Raised after every shot that left the muzzle, for the match's figures.</summary>
+    public event Action? Fired;
+
     private BaseAircraft Owner =>
         myAircraft ?? throw new InvalidOperationException("The gun was used before Initialize gave it an aircraft.");
 
@@ -114,6 +117,7 @@ public class BaseGun : Component
             if (bullet is not null)
             {
                 AccelerateBullet(bullet);
+                Fired?.Invoke();
                 Heat -= 1f;
                 if (Heat < 0f)
                 {

@@ -16,6 +16,9 @@ public sealed class MissileCreator : Component
 
     public Template? prfStandartMissile { get; set; }
 
+    /// <summary>Raised with the launcher of every missile that has one, for the match's figures.</summary>
+    public event Action<BaseAircraft>? Launched;
+
     protected override void OnCreate()
     {
         instance = this;
@@ -33,6 +36,7 @@ public sealed class MissileCreator : Component
         if (owner is { SceneObject.IsAlive: true })
         {
             homing.Initialize(target?.SceneObject, owner.TeamId, owner.Id);
+            Launched?.Invoke(owner);
         }
         else
         {

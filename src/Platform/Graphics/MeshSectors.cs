@@ -53,46 +53,59 @@ public static class MeshSectors
             counts[sector]++;
         }
 
+        // Triangles listed sector by sector (a counting sort), so each piece is gathered from its own triangles alone.
+        var starts = new int[broad + 2];
+        for (var sector = 0; sector <= broad; sector++)
+        {
+            starts[sector + 1] = starts[sector] + counts[sector];
+        }
+
+        var ordered = new int[sectorOf.Length];
+        var filled = (int[])starts.Clone();
+        for (var t = 0; t < sectorOf.Length; t++)
+        {
+            ordered[filled[sectorOf[t]]++] = t;
+        }
+
         var pieces = new List<Mesh>();
-        var remap = new int[mesh.VertexCount];
+        // Which piece last took each vertex, and where: no clearing between pieces.
+        var takenBy = new int[mesh.VertexCount];
+        Array.Fill(takenBy, -1);
+        var takenAs = new int[mesh.VertexCount];
         for (var sector = 0; sector <= broad; sector++)
         {
             if (counts[sector] > 0)
             {
-                pieces.Add(Piece(mesh, sectorOf, sector, counts[sector], remap, sector == broad ? "broad" : $"sector {sector}"));
+                var triangles = ordered.AsSpan(starts[sector], counts[sector]);
+                pieces.Add(Piece(mesh, triangles, sector, takenBy, takenAs, sector == broad ? "broad" : $"sector {sector}"));
             }
         }
 
         return pieces;
     }
 
-    private static Mesh Piece(Mesh mesh, int[] sectorOf, int sector, int triangles, int[] remap, string label)
+    private static Mesh Piece(Mesh mesh, ReadOnlySpan<int> triangles, int piece, int[] takenBy, int[] takenAs, string label)
     {
-        Array.Fill(remap, -1);
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = new List<Color>();
-        var indices = new ushort[triangles * 3];
+        var indices = new ushort[triangles.Length * 3];
         var written = 0;
-        for (var t = 0; t < sectorOf.Length; t++)
+        foreach (var t in triangles)
         {
-            if (sectorOf[t] != sector)
-            {
-                continue;
-            }
-
             for (var corner = 0; corner < 3; corner++)
             {
                 var source = mesh.Indices[(t * 3) + corner];
-                if (remap[source] < 0)
+                if (takenBy[source] != piece)
                 {
-                    remap[source] = positions.Count;
+                    takenBy[source] = piece;
+                    takenAs[source] = positions.Count;
                     positions.Add(mesh.Positions[source]);
                     normals.Add(mesh.Normals[source]);
                     colors.Add(mesh.Colors[source]);
                 }
 
-                indices[written++] = (ushort)remap[source];
+                indices[written++] = (ushort)takenAs[source];
             }
         }
 

@@ -191,6 +191,31 @@ public sealed class AircraftDetailsTests
         Assert.Equal(14f, list.GetBestValue(eType.SPEED));
     }
 
+    [Theory]
+    [InlineData(1280f, 720f)] // the canvas's own shape
+    [InlineData(800f, 720f)] // narrower: the widgets shrink with the width, the 3D picture keeps the height's scale
+    [InlineData(1920f, 800f)] // wider: the canvas gains room on both sides
+    public void Turntable_StandsInFullBesideTheCard_WhateverTheWindowsShape(float width, float height)
+    {
+        using var stage = new MarketStage();
+        stage.OpenDetails(2);
+        stage.Engine.Input.Apply(new Platform.Input.InputFrame { WindowSize = new Vector2(width, height) });
+        stage.World.StepFrames();
+
+        var platform = MarketAircraftPlatform.instance!.Platform!;
+        var camera = stage.Engine.Roots.Select(root => root.GetComponent<Camera>()).OfType<Camera>().Single();
+        var right = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
+        var radius = Skybrawl.Content.MarketTurntable.BaseRadius * platform.LocalScale.X;
+        float ScreenX(Vector3 world) => camera.WorldToViewport(world, width / height).X * width;
+        var card = stage.Find("Aircraft Details Card").GetComponent<Platform.Widgets.LayoutRect>()!.ScreenRect;
+
+        Assert.InRange(ScreenX(platform.Position - (right * radius)), 0f, card.X);
+        Assert.InRange(ScreenX(platform.Position + (right * radius)), 0f, card.X);
+        // About the card's height in size, as at the canvas's own shape.
+        var across = ScreenX(platform.Position + (right * radius)) - ScreenX(platform.Position - (right * radius));
+        Assert.InRange(across / card.Height, 0.5f, 0.75f);
+    }
+
     [Fact]
     public void Turntable_ShowsTheAircraftsModel_TurningAtFiftyDegreesASecond_BesideTheDialog()
     {

@@ -33,8 +33,8 @@ public static class MenuPanels
 
     private static readonly Color Backdrop = Color.FromBytes(6, 10, 26, 170);
     private static readonly Color Card = Color.FromBytes(16, 24, 48, 238);
-    private static readonly Color Caption = Color.FromBytes(150, 170, 210);
-    private static readonly Color Note = Color.FromBytes(214, 222, 238);
+    internal static readonly Color Caption = Color.FromBytes(150, 170, 210);
+    internal static readonly Color Note = Color.FromBytes(214, 222, 238);
     private static readonly Color BadgeInk = Color.FromBytes(40, 26, 4);
 
     // The one way on is the brightest; going back to the menu is the quietest.
@@ -46,8 +46,11 @@ public static class MenuPanels
 
     private static readonly Vector2 PauseCard = new(460f, 504f);
     private static readonly Vector2 StackedButton = new(320f, 72f);
-    // The end card: the way on spans the card, the two ways elsewhere share the row under it.
-    private static readonly Vector2 EndCard = new(640f, 660f);
+    // The end card: the score and how the match ended on the left, the match's figures on the right; the way on
+    // spans the middle, the two ways elsewhere share the row under it.
+    private static readonly Vector2 EndCard = new(1040f, 660f);
+    private const float ScoreColumn = -250f;
+    private static readonly Vector2 FiguresAt = new(250f, 136f);
     private static readonly Vector2 WideButton = new(572f, 76f);
     private static readonly Vector2 PairedButton = new(280f, 68f);
 
@@ -56,7 +59,8 @@ public static class MenuPanels
         var pauseMenu = managers.AddComponent<PauseMenuControl>();
         var endMenu = managers.AddComponent<GameEndMenu>();
         BuildPause(engine, pause, pauseMenu, endMenu, sounds);
-        BuildEnd(engine, end, endMenu, sounds);
+        var endCard = BuildEnd(engine, end, endMenu, sounds);
+        EndSummaryLayout.Build(engine, endCard, managers, FiguresAt);
         // Both cards can be worked with the keys and the pad; Esc stays the pause key's, so neither takes it.
         pause.AddComponent<MenuLayer>();
         end.AddComponent<MenuLayer>();
@@ -82,38 +86,39 @@ public static class MenuPanels
         Paragraph(engine, PauseLeavingNote, card, new Vector2(0f, 426f), PauseCard.X - 80f, LeavingNote, 20f, Caption);
     }
 
-    private static void BuildEnd(Engine engine, SceneObject panel, GameEndMenu endMenu, GameSounds sounds)
+    private static SceneObject BuildEnd(Engine engine, SceneObject panel, GameEndMenu endMenu, GameSounds sounds)
     {
         var click = ClickSource(panel, sounds);
         var card = CardWithTitle(engine, panel, "End", EndCard, "MATCH OVER", DefeatColor);
 
-        var caption = Widget(engine, "End Score Caption", card, Top, new Vector2(0f, 128f), new Vector2(400f, 28f));
+        var caption = Widget(engine, "End Score Caption", card, Top, new Vector2(ScoreColumn, 128f), new Vector2(400f, 28f));
         Text(engine, "End Score Caption Text", caption, "SCORE", 24f, Caption);
-        var score = Widget(engine, "End Score", card, Top, new Vector2(0f, 154f), new Vector2(500f, 124f));
+        var score = Widget(engine, "End Score", card, Top, new Vector2(ScoreColumn, 154f), new Vector2(460f, 124f));
         endMenu.txtEndScore = Text(engine, "End Score Text", score, "0", 116f, Color.White);
 
-        var badge = Panel(engine, "New High Score", card, Top, new Vector2(0f, 288f), new Vector2(184f, 44f), TitleColor);
+        var badge = Panel(engine, "New High Score", card, Top, new Vector2(ScoreColumn, 340f), new Vector2(184f, 44f), TitleColor);
         var badgeText = Text(engine, "New High Score Text", badge, "NEW BEST!", 26f, BadgeInk);
         badgeText.ShadowColor = null;
         badge.SetActive(false);
         endMenu.NewHighScore = badge;
 
-        var cause = Widget(engine, EndDeathCause, card, Top, new Vector2(0f, 346f), new Vector2(600f, 34f));
+        var cause = Widget(engine, EndDeathCause, card, Top, new Vector2(ScoreColumn, 292f), new Vector2(460f, 34f));
         endMenu.txtDeathCause = Text(engine, $"{EndDeathCause} Text", cause, string.Empty, 26f, Note);
         endMenu.txtDeathCause.SceneObject.SetActive(false);
 
-        var saveWarning = Widget(engine, EndSaveWarning, card, Top, new Vector2(0f, 386f), new Vector2(600f, 30f));
+        var saveWarning = Widget(engine, EndSaveWarning, card, Top, new Vector2(0f, 392f), new Vector2(900f, 30f));
         endMenu.txtSaveWarning = Text(engine, $"{EndSaveWarning} Text", saveWarning, string.Empty, 20f, DefeatColor);
         endMenu.txtSaveWarning.SceneObject.SetActive(false);
 
         // A challenge finished in the match is good news the player should not miss on the way to the next one.
-        var achieved = Widget(engine, EndAchieved, card, Top, new Vector2(0f, 424f), new Vector2(600f, 28f));
+        var achieved = Widget(engine, EndAchieved, card, Top, new Vector2(0f, 424f), new Vector2(900f, 28f));
         endMenu.txtAchieved = Text(engine, $"{EndAchieved} Text", achieved, string.Empty, 20f, TitleColor);
         endMenu.txtAchieved.SceneObject.SetActive(false);
 
         AddButton(engine, EndRestartButton, card, new Vector2(0f, -120f), WideButton, Primary, "RESTART", click, endMenu.OnClick_Restart, Bottom);
         AddButton(engine, EndLeaderboardButton, card, new Vector2(-146f, -34f), PairedButton, Secondary, "LEADERBOARD", click, endMenu.OnClick_Leaderboard, Bottom);
         AddButton(engine, EndMainMenuButton, card, new Vector2(146f, -34f), PairedButton, Quiet, "MAIN MENU", click, endMenu.OnClick_MainMenu, Bottom);
+        return card;
     }
 
     /// <summary>The dimmed backdrop, the centred card and its title with a short rule under it.</summary>
