@@ -152,8 +152,10 @@ public sealed class ChallengesPanelTests
         Assert.False(records.SceneObject.ActiveSelf);
         Assert.Equal(MenuStage.Only(MainMenuControl.ChallengesPanel), MainSceneMenuTransition.instance!.Panels.Select(static p => p.ActiveSelf).ToArray());
 
-        // Left from the records by the page's own way back, the page opens on the challenges the next time.
+        // Esc steps back one card at a time: the records first, then the page; the page opens on the challenges the next time.
         world.Tap(MenuTransitionTaps.Find(world.Engine, MenuNames.RecordsButton));
+        world.PressKey(Key.Escape);
+        Assert.False(records.SceneObject.ActiveSelf);
         world.PressKey(Key.Escape);
         Assert.Equal(MenuStage.Only(MainSceneMenuTransition.MainPanel), MainSceneMenuTransition.instance.Panels.Select(static p => p.ActiveSelf).ToArray());
         world.Tap(MenuTransitionTaps.Find(world.Engine, MenuNames.ChallengesButton));

@@ -40,6 +40,24 @@ public sealed class MenuKeysTests(MenuStage stage) : IClassFixture<MenuStage>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void Back_InTheRecords_ClosesThemToTheChallenges(bool pad)
+    {
+        stage.Open();
+        stage.Tap(MenuNames.ChallengesButton);
+        stage.Tap(MenuNames.RecordsButton);
+
+        Back(pad);
+
+        Assert.False(stage.Find(MenuNames.RecordsView).ActiveSelf);
+        Assert.Equal(MenuStage.Only(MainMenuControl.ChallengesPanel), stage.PanelsShown());
+
+        Back(pad);
+        Assert.Equal(MenuStage.Only(MainSceneMenuTransition.MainPanel), stage.PanelsShown());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Back_OnTheMainPanel_AsksBeforeQuitting_AndAgainPutsTheQuestionAway(bool pad)
     {
         stage.Open();

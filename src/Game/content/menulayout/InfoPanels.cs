@@ -18,10 +18,11 @@ internal static class InfoPanels
     // What the roadmap promises is what is being built next, in the order the player will meet it.
     private static readonly (string Name, string Detail)[] Coming =
     [
-        ("MARKET", "Sixteen aircraft to buy with the gold you win"),
-        ("UPGRADES", "Six features of every aircraft to improve"),
-        ("DAILY REWARDS", "A gift for every day you come back to fly"),
-        ("CHALLENGES", "Goals to chase across your matches"),
+        ("MORE AIRCRAFT", "A next page of the market with new aircraft to fly"),
+        ("MORE ARENAS", "New skies to fight over, each with its own ground"),
+        ("NEW GAME MODES", "More ways to play beyond the battles you know"),
+        ("MORE CHALLENGES", "Fresh goals for pilots who have met them all"),
+        ("MORE WEAPONS", "New guns and missiles to carry into battle"),
     ];
 
     /// <summary>A page that is yet to come: its title and the way back.</summary>

@@ -25,6 +25,8 @@ internal static class RecordsPanel
         var view = engine.CreateObject(MenuNames.RecordsView, panel.Transform);
         view.AddComponent<LayoutRect>().Fill();
         var records = view.AddComponent<RecordsView>();
+        // Its own layer, so Esc over the records closes them to the challenges rather than leaving the page.
+        view.AddComponent<MenuLayer>().Back = records.OnClick_Close;
         Dim(engine, view);
         var card = Panel(engine, $"{MenuNames.RecordsView} Card", view, Center, Vector2.Zero, CardSize, MenuStyle.DialogCard);
         var heading = Widget(engine, $"{MenuNames.RecordsView} Title", card, Top, new Vector2(0f, 24f), new Vector2(CardSize.X, 80f));

@@ -15,10 +15,15 @@ namespace Skybrawl.Content.MenuLayout;
 /// width, its caption on the left and its control on the right, in the menu's look. A section is built by calling
 /// these in the order its rows should read.
 /// </summary>
-internal sealed class SettingRows(Engine engine, SceneObject section, AudioSource click)
+/// <param name="compact">
+/// Thinner rows closer together, for a section with more rows than the standard ones fit in its height.
+/// </param>
+internal sealed class SettingRows(Engine engine, SceneObject section, AudioSource click, bool compact = false)
 {
     public const float RowHeight = 44f;
-    private const float RowGap = 8f;
+    private const float CompactRowHeight = 42f;
+    private const float StandardGap = 8f;
+    private const float CompactGap = 6f;
     private const float ControlHeight = 36f;
     private const float CaptionSize = 24f;
     private const float ValueSize = 22f;
@@ -39,6 +44,8 @@ internal sealed class SettingRows(Engine engine, SceneObject section, AudioSourc
 
     private static readonly Color Track = Color.FromBytes(10, 16, 34);
 
+    private readonly float _rowHeight = compact ? CompactRowHeight : RowHeight;
+    private readonly float _gap = compact ? CompactGap : StandardGap;
     private float _top;
 
     private float Width => section.GetComponent<LayoutRect>()!.Size.X;
@@ -142,15 +149,15 @@ internal sealed class SettingRows(Engine engine, SceneObject section, AudioSourc
     /// <summary>A row of buttons sharing its width, for things done at once rather than set.</summary>
     public void Buttons(params (string Name, string Caption, Action OnClick)[] buttons)
     {
-        var width = (Width - ((buttons.Length - 1) * RowGap)) / buttons.Length;
+        var width = (Width - ((buttons.Length - 1) * _gap)) / buttons.Length;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, onClick) = buttons[i];
-            CaptionedButton(engine, name, section, TopLeft, new Vector2(i * (width + RowGap), _top), new Vector2(width, RowHeight + 4f),
+            CaptionedButton(engine, name, section, TopLeft, new Vector2(i * (width + _gap), _top), new Vector2(width, _rowHeight + 4f),
                 MenuStyle.Secondary, caption, CaptionSize, click, onClick);
         }
 
-        _top += RowHeight + 4f + RowGap;
+        _top += _rowHeight + 4f + _gap;
     }
 
     /// <summary>
@@ -180,18 +187,18 @@ internal sealed class SettingRows(Engine engine, SceneObject section, AudioSourc
     /// <summary>A line of text across the section, for what the player should know rather than set.</summary>
     public Label Note(string name, string text)
     {
-        var label = Text(engine, name, section, TopLeft, new Vector2(0f, _top), new Vector2(Width, RowHeight), text, 22f,
+        var label = Text(engine, name, section, TopLeft, new Vector2(0f, _top), new Vector2(Width, _rowHeight), text, 22f,
             MenuStyle.Note, TextAlignment.Left);
-        _top += RowHeight + RowGap;
+        _top += _rowHeight + _gap;
         return label;
     }
 
     private SceneObject Row(string name, string caption)
     {
-        var row = Panel(engine, name, section, TopLeft, new Vector2(0f, _top), new Vector2(Width, RowHeight), MenuStyle.Quiet);
-        Text(engine, $"{name} Caption", row, LeftMiddle, new Vector2(Inset + 4f, 0f), new Vector2(CaptionWidth - Inset - 8f, RowHeight), caption,
+        var row = Panel(engine, name, section, TopLeft, new Vector2(0f, _top), new Vector2(Width, _rowHeight), MenuStyle.Quiet);
+        Text(engine, $"{name} Caption", row, LeftMiddle, new Vector2(Inset + 4f, 0f), new Vector2(CaptionWidth - Inset - 8f, _rowHeight), caption,
             CaptionSize, Color.White, TextAlignment.Left);
-        _top += RowHeight + RowGap;
+        _top += _rowHeight + _gap;
         return row;
     }
 

@@ -49,7 +49,8 @@ internal static class SettingsPanel
 
         var rows = new Func<SceneObject, SettingRows>(section => new SettingRows(engine, section, click));
         AudioSection(engine, rows(sections.Sections[SettingsSections.Audio]), parts, click);
-        ControlsSection(engine, rows(sections.Sections[SettingsSections.Controls]), parts);
+        // Every key row and the reset under them: the standard rows would reach past the card.
+        ControlsSection(engine, new SettingRows(engine, sections.Sections[SettingsSections.Controls], click, compact: true), parts);
         DisplaySection(engine, rows(sections.Sections[SettingsSections.Display]), parts);
         AccountSection(rows(sections.Sections[SettingsSections.Account]), parts.Menu);
 

@@ -181,6 +181,25 @@ public sealed class SettingsMenuTests
         }
     }
 
+    [Theory]
+    [InlineData("AUDIO")]
+    [InlineData("CONTROLS")]
+    [InlineData("DISPLAY")]
+    [InlineData("ACCOUNT")]
+    public void EverySectionsRows_SitInsideItsRoomOnTheCard(string title)
+    {
+        using var stage = new SettingsStage();
+        stage.OpenSection(title);
+        var section = stage.Find(MenuNames.SettingsSection(title)).Transform;
+        var room = section.SceneObject.GetComponent<LayoutRect>()!.ScreenRect;
+
+        Assert.All(section.Children, row =>
+        {
+            var rect = row.SceneObject.GetComponent<LayoutRect>()!.ScreenRect;
+            Assert.True(rect.Y >= room.Y && rect.Bottom <= room.Bottom, $"{row.SceneObject.Name} {rect} outside {room}");
+        });
+    }
+
     internal static void SetIf(Platform.Storage.KeyValueStore save, string key, int? value)
     {
         if (value is { } stored)
