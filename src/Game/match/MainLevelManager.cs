@@ -193,18 +193,18 @@ public sealed class MainLevelManager : Component
     }
 
     /// <summary>The first enemy in roster order closer than <paramref name="range"/>: registration order, not distance, decides.</summary>
-    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range) => GetCloseAircraft(myScript, range, null);
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range) => GetCloseAircraft(myScript, range, passOver: null);
 
     /// <summary>
     /// As <see cref="GetCloseAircraft(BaseAircraft, float)"/>, passing over <paramref name="passOver"/>: a pilot that
     /// has broken off a chase still sees every other enemy in range.
     /// </summary>
-    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range, BaseAircraft? passOver)
+    public BaseAircraft? GetCloseAircraft(BaseAircraft myScript, float range, Func<BaseAircraft, bool>? passOver)
     {
         var from = myScript.Transform.Position;
         foreach (var aircraft in CreatedAircrafts)
         {
-            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId && !ReferenceEquals(aircraft, passOver)
+            if (aircraft.Id != myScript.Id && aircraft.TeamId != myScript.TeamId && passOver?.Invoke(aircraft) != true
                 && Vector3.Distance(aircraft.Transform.Position, from) < range)
             {
                 return aircraft;

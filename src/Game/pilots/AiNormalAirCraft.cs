@@ -47,7 +47,14 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
     private bool _isEscapingLandscape;
     private double _lastAimedTime;
     private BaseAircraft? _leftAlone;
+    private readonly Func<BaseAircraft, bool> _passOver;
     private double _leftAloneUntil;
+
+    public AiNormalAirCraft()
+    {
+        // Made once: a method group handed over on every patrol step would allocate each time.
+        _passOver = PassesOver;
+    }
 
     public Vector3 AutoDirection { get; set; }
 
@@ -90,7 +97,7 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
     {
         if (!HasTarget)
         {
-            var close = MainLevelManager.instance!.GetCloseAircraft(Script!, Range, LeftAlone);
+            var close = MainLevelManager.instance!.GetCloseAircraft(Script!, Range, _passOver);
             if (close is not null)
             {
                 Target = close;
@@ -131,14 +138,26 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
         var isOutside = myTransform.Position.Length() > MainLevelManager.instance!.ActiveLevelManager!.Radius;
         if (isOutside || Engine.Time.SinceSceneLoad - _lastAimedTime > BreakOffSeconds)
         {
-            _leftAlone = Target;
-            _leftAloneUntil = Engine.Time.SinceSceneLoad + LeaveAloneSeconds;
-            SetState(eState.PATROLLING);
+            // A target chasing this pilot back is the other half of the circle: it lets go too, or the pair never parts.
+            if (Target is AiNormalAirCraft other && other.Target == Script)
+            {
+                other.BreakOff();
+            }
+
+            BreakOff();
             return;
         }
 
         // The whole 3D offset, so the pilot climbs and dives after its target.
         AutoDirection = Target.Transform.Position - myTransform.Position;
+    }
+
+    /// <summary>Drops the chase and leaves that target alone for a while; every other enemy may be taken meanwhile.</summary>
+    private void BreakOff()
+    {
+        _leftAlone = Target;
+        _leftAloneUntil = Engine.Time.SinceSceneLoad + LeaveAloneSeconds;
+        SetState(eState.PATROLLING);
     }
 
     /// <summary>Declared for a pilot that runs; nothing sends one into it yet.</summary>
@@ -207,8 +226,13 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
         }
     }
 
-    /// <summary>The target of the last broken-off chase while it is still left alone; every other enemy may be taken meanwhile.</summary>
-    private BaseAircraft? LeftAlone => Engine.Time.SinceSceneLoad < _leftAloneUntil ? _leftAlone : null;
+    /// <summary>
+    /// While a broken-off target is left alone, it is passed over, and so is any enemy chasing this pilot: taking
+    /// one of those would only close the next circle. Every other enemy in range may be taken.
+    /// </summary>
+    private bool PassesOver(BaseAircraft aircraft) =>
+        Engine.Time.SinceSceneLoad < _leftAloneUntil
+        && (ReferenceEquals(aircraft, _leftAlone) || (aircraft is AiNormalAirCraft { State: eState.ATTACKING } chaser && chaser.Target == Script));
 
     private bool SensesLandscape(float range, float angle) =>
         CheckLandScapeAndEnemy(range, angle, false).Type == CheckFrontResult.eType.LANDSCAPE;

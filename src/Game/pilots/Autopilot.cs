@@ -126,7 +126,10 @@ public sealed class Autopilot : Component
         return distance > radius * CruiseFraction ? home : heading;
     }
 
-    /// <summary>+1 to turn right, -1 to turn left: the side with clearly more free air, else the side facing the middle.</summary>
+    /// <summary>
+    /// +1 to turn right, -1 to turn left: the side with clearly more free air, else away from the wing whose way
+    /// ahead is shorter, else the side facing the middle.
+    /// </summary>
     private float ClearerSide(Vector3 at, Vector3 heading, float lookAhead)
     {
         var right = FreeDistance(at, Rotations.Yaw(heading, SideProbeAngle), lookAhead);
@@ -134,6 +137,16 @@ public sealed class Autopilot : Component
         if (MathF.Abs(right - left) >= SideTieMargin)
         {
             return right > left ? 1f : -1f;
+        }
+
+        // A slim rock just off the nose leaves both side probes clear; turning toward it, as the middle might ask,
+        // sweeps the wing into it.
+        var side = WingOffset(heading);
+        var rightWing = RayFreeDistance(at + side, heading, lookAhead);
+        var leftWing = RayFreeDistance(at - side, heading, lookAhead);
+        if (MathF.Abs(rightWing - leftWing) >= SideTieMargin)
+        {
+            return rightWing > leftWing ? 1f : -1f;
         }
 
         // Seen from above, the middle lies to the right when the heading turns clockwise onto it.
@@ -145,18 +158,22 @@ public sealed class Autopilot : Component
     /// <summary>How far the aircraft's width can fly along <paramref name="direction"/> before landscape, up to <paramref name="range"/>.</summary>
     private float FreeDistance(Vector3 at, Vector3 direction, float range)
     {
-        var side = Vector3.Cross(Vector3.UnitY, direction) * WingClearance;
+        var side = WingOffset(direction);
         var free = range;
         foreach (var origin in (ReadOnlySpan<Vector3>)[at, at + side, at - side])
         {
-            if (Engine.Physics.Raycast(origin, direction, free, LandscapeMask(), out var hit))
-            {
-                free = hit.Distance;
-            }
+            free = RayFreeDistance(origin, direction, free);
         }
 
         return free;
     }
+
+    /// <summary>How far one ray runs along <paramref name="direction"/> before landscape, up to <paramref name="range"/>.</summary>
+    private float RayFreeDistance(Vector3 origin, Vector3 direction, float range) =>
+        Engine.Physics.Raycast(origin, direction, range, LandscapeMask(), out var hit) ? hit.Distance : range;
+
+    /// <summary>From the aircraft's centre to its right wing tip, flying along <paramref name="direction"/>.</summary>
+    private static Vector3 WingOffset(Vector3 direction) => Vector3.Cross(Vector3.UnitY, direction) * WingClearance;
 
     private int LandscapeMask()
     {

@@ -42,16 +42,17 @@ public sealed class GetCloseAircraftTests
     }
 
     [Fact]
-    public void GetCloseAircraft_PassingOverOne_FindsTheNextEnemyInRange_AndOnlyPassesOverThatOne()
+    public void GetCloseAircraft_PassingOverSome_FindsTheNextEnemyInRange_AndOnlyPassesOverThose()
     {
         using var stage = new MatchStage().Started();
         var me = Bot(stage, 1, 0f);
         var first = Bot(stage, 2, 8f);
         var second = Bot(stage, 3, 3f);
 
-        Assert.Same(second, stage.Manager.GetCloseAircraft(me, 10f, first));
-        Assert.Same(first, stage.Manager.GetCloseAircraft(me, 10f, second));
-        Assert.Null(stage.Manager.GetCloseAircraft(me, 5f, second));
+        Assert.Same(second, stage.Manager.GetCloseAircraft(me, 10f, aircraft => aircraft == first));
+        Assert.Same(first, stage.Manager.GetCloseAircraft(me, 10f, aircraft => aircraft == second));
+        Assert.Null(stage.Manager.GetCloseAircraft(me, 5f, aircraft => aircraft == second));
+        Assert.Null(stage.Manager.GetCloseAircraft(me, 10f, _ => true));
     }
 
     [Fact]

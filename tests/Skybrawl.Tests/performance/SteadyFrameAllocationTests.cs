@@ -50,6 +50,12 @@ public sealed class SteadyFrameAllocationTests
             pool.DeactivateBullet(bullet);
         }
 
+        // Nor can a pickup be taken: a pilot flying through one would flash and label it.
+        foreach (var pickup in world.Engine.Roots.Where(root => root.Tag is MatchTags.Boost or MatchTags.Coin).ToList())
+        {
+            world.Engine.Destroy(pickup);
+        }
+
         Volley(world, pool);
         Step(world, 1d / 60d);
 
@@ -69,7 +75,8 @@ public sealed class SteadyFrameAllocationTests
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        // Nothing that allocates by design happened: no shot, hit, death, pickup, effect or replacement.
+        // Nothing that allocates by design happened: no shot, hit, death, pickup, effect or replacement (a new pickup
+        // would show in the object count).
         Assert.Equal(shots, pool.BulletsServed);
         Assert.Empty(events);
         Assert.Equal(objects, world.Engine.ObjectCount);

@@ -253,6 +253,57 @@ public sealed class AiNormalAirCraftTests
     }
 
     [Fact]
+    public void BrokenOffChase_OfATargetChasingBack_PartsThePairAtOnce()
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        // Abeam of each other and facing the same way, neither ever has the other ahead: the circle.
+        var a = Pilot(stage, Start);
+        var b = Pilot(stage, Start + new Vector3(8f, 0f, 0f), EnemyTeam);
+
+        // Something of A's side crosses B's line of fire for its first second, so B's own chase would run dry a
+        // second after A's: only A's break-off can make B let go at the same moment.
+        var crossing = stage.AddFireArea(PilotTeam, Start + new Vector3(8f, 0f, 10f), 1f);
+        var drops = new List<(int Frame, string Who)>();
+        for (var frame = 0; frame < 360 + (2 * PlanFrames); frame++)
+        {
+            crossing.SetActive(frame < 60);
+            var (hadA, hadB) = (a.Target, b.Target);
+            stage.World.StepFrames();
+            if (hadA is not null && a.Target is null)
+            {
+                drops.Add((frame, "a"));
+            }
+
+            if (hadB is not null && b.Target is null)
+            {
+                drops.Add((frame, "b"));
+            }
+        }
+
+        Assert.Equal(["a", "b"], drops.Select(drop => drop.Who).Order());
+        Assert.Equal(drops[0].Frame, drops[1].Frame);
+    }
+
+    [Fact]
+    public void BrokenOffChase_PassesOverAnEnemyChasingThePilot_WhileTheTargetIsLeftAlone()
+    {
+        using var stage = new MatchStage(normalPilots: true).Started();
+        var pilot = Pilot(stage, Start);
+        var target = Enemy(stage, Start + new Vector3(8f, 0f, 0f));
+
+        // Behind the pilot with the pilot ahead of it, so its chase never runs dry; gunless, so the pilot lives.
+        var chaser = Pilot(stage, Start - new Vector3(0f, 0f, 10f), EnemyTeam + 1);
+        stage.World.StepFrames();
+        stage.Engine.Destroy(chaser.myGun!.SceneObject);
+
+        var targets = Watch<BaseAircraft?, BaseAircraft?>(stage, 360 + 300 + (3 * PlanFrames), () => pilot.Target, () => pilot.Target);
+
+        Assert.Same(pilot, chaser.Target);
+        Assert.Equal((target, null, target), (targets[0].Seen, targets[1].Seen, targets[2].Seen));
+        Assert.InRange(targets[2].Frame - targets[1].Frame, 300, 300 + PlanFrames);
+    }
+
+    [Fact]
     public void Attack_LeadingOutOfTheBattlefield_IsBrokenOff_AndThePilotHeadsHome()
     {
         var draws = new ScriptedDraws();
@@ -273,9 +324,9 @@ public sealed class AiNormalAirCraftTests
     }
 
     /// <summary>The match's own pilot holding its spot and heading, so its probes meet the layout the test built.</summary>
-    private static AiNormalAirCraft Pilot(MatchStage stage, Vector3 at)
+    private static AiNormalAirCraft Pilot(MatchStage stage, Vector3 at, int team = PilotTeam)
     {
-        var pilot = (AiNormalAirCraft)stage.AddBot(PilotTeam, at);
+        var pilot = (AiNormalAirCraft)stage.AddBot(team, at);
         pilot.MovementSpeed = 0f;
         pilot.RotationSpeed = 0f;
         pilot.Range = Range;

@@ -42,6 +42,9 @@ public sealed class AutopilotTests
         new(
             "a wall ahead, as much room either way: the side facing the middle", new Vector2(20f, -20f), North, [],
             (new Vector3(20f, Y, -9f), new Vector3(80f, 40f, 6f)), West),
+        new(
+            "a spire just off the nose on the middle's side, side probes both clear: away from the spire",
+            new Vector2(20f, -20f), North, [], (new Vector3(18.8f, Y, -11f), new Vector3(2f, 40f, 2f)), East),
     };
 
     [Theory]
