@@ -39,7 +39,7 @@ public sealed class RecordsView : Component
     /// <summary>The back button: the challenges again.</summary>
     public void OnClick_Close() => SceneObject.SetActive(false);
 
-    // However the page is left (its BACK, Esc), the records close with it, so the page always opens on the challenges.
+    // However the page is left while the records show, they close with it, so the page always opens on the challenges.
     protected override void OnDisable() => SceneObject.SetActive(false);
 
     /// <summary>
