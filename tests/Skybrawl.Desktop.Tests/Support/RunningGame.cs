@@ -15,8 +15,12 @@ public sealed class RunningGame : IDisposable
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
 
-    public RunningGame(ProcessStartInfo start)
+    private readonly IDisposable? _leftovers;
+
+    /// <param name="leftovers">What the run leaves behind for the test to remove once the game has ended.</param>
+    public RunningGame(ProcessStartInfo start, IDisposable? leftovers = null)
     {
+        _leftovers = leftovers;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         _process = Process.Start(start)!;
@@ -74,6 +78,7 @@ public sealed class RunningGame : IDisposable
     {
         End();
         _process.Dispose();
+        _leftovers?.Dispose();
     }
 
     // The game alone first: xvfb-run then closes its display and removes its files. Killing the whole tree at once

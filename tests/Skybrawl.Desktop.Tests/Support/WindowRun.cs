@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skybrawl.Desktop.Hosting;
+using Skybrawl.Testing;
 
 namespace Skybrawl.Desktop.Tests.Support;
 
@@ -28,11 +29,17 @@ public static class WindowRun
         return game.WaitForExit();
     }
 
-    /// <summary>Starts the game under its own virtual display and leaves it running.</summary>
+    /// <summary>
+    /// Starts the game under its own virtual display and leaves it running. The display's cookie goes into a file of
+    /// the run's own: left to itself, xvfb-run makes a folder for it and, when removing that folder fails while other
+    /// window tests start and stop displays beside it, reports exit 5 instead of the game's own code.
+    /// </summary>
     public static RunningGame Launch(string dataFolder, params string[] gameArguments)
     {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed.");
-        return new RunningGame(StartInfo(xvfbRun, ["-a", "-s", ScreenArguments, "dotnet", GameAssembly, .. gameArguments], dataFolder));
+        var cookie = new TemporaryFolder();
+        var arguments = new[] { "-a", "-f", cookie.Combine("Xauthority"), "-s", ScreenArguments, "dotnet", GameAssembly };
+        return new RunningGame(StartInfo(xvfbRun, [.. arguments, .. gameArguments], dataFolder), cookie);
     }
 
     /// <summary>Runs the game with no display at all, as on a server or in a container.</summary>
