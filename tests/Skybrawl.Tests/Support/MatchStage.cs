@@ -7,6 +7,7 @@ using Skybrawl.Hud;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Audio;
 using Skybrawl.Platform.Device;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Physics;
@@ -72,6 +73,21 @@ public sealed class MatchStage : IDisposable
     public MatchStage Started()
     {
         World.StepFrames();
+        return this;
+    }
+
+    /// <summary>
+    /// Started, with the match's sounds going to <paramref name="audio"/> and the player's own gun silenced: it would
+    /// land hits of its own whenever a bot crosses its nose.
+    /// </summary>
+    public MatchStage StartedWithQuietPlayer(IAudioOutput audio)
+    {
+        Started();
+        Engine.Audio = audio;
+        World.StepFrames();
+        var player = Manager.LocalPlayerAircraft!;
+        player.StopAllRoutines();
+        player.myGun!.StopFire();
         return this;
     }
 

@@ -16,12 +16,7 @@ public sealed class HitMarkerTests : IDisposable
 
     public HitMarkerTests()
     {
-        _stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
-        _stage.Engine.Audio = _ticks;
-        _stage.World.StepFrames();
-        // The player's own gun would land hits of its own whenever a bot crosses its nose.
-        Player.StopAllRoutines();
-        Player.myGun!.StopFire();
+        _stage = new MatchStage(GameStateManager.eGameType.FFA).StartedWithQuietPlayer(_ticks);
     }
 
     public void Dispose() => _stage.Dispose();

@@ -15,11 +15,7 @@ public sealed class LowHealthWarningTests : IDisposable
 
     public LowHealthWarningTests()
     {
-        _stage = new MatchStage(GameStateManager.eGameType.FFA).Started();
-        _stage.Engine.Audio = _sounds;
-        _stage.World.StepFrames();
-        Player.StopAllRoutines();
-        Player.myGun!.StopFire();
+        _stage = new MatchStage(GameStateManager.eGameType.FFA).StartedWithQuietPlayer(_sounds);
     }
 
     public void Dispose() => _stage.Dispose();
