@@ -39,7 +39,7 @@ public sealed class KilledWriterTests(ITestOutputHelper output)
         for (var kill = 0; kill < KillsPerWriter; kill++)
         {
             // A writer killed before it finished a write leaves the one before it as the latest.
-            var finished = await RunAndKill(folder.Path, TimeSpan.FromMilliseconds(random.Next(1, 40))) ?? generation;
+            var finished = await RunAndKill(folder.Path, TimeSpan.FromMilliseconds(random.Next(0, 20))) ?? generation;
             var temporary = Path.Combine(folder.Path, KeyValueStore.FileName + ".tmp");
             var leftBehind = File.Exists(temporary);
             leftovers += leftBehind ? 1 : 0;
@@ -59,17 +59,22 @@ public sealed class KilledWriterTests(ITestOutputHelper output)
         return (leftovers, generation);
     }
 
-    /// <summary>Starts a writer, kills it <paramref name="after"/> it is ready, and answers the last write it reported done.</summary>
+    /// <summary>
+    /// Starts a writer, kills it <paramref name="after"/> its first finished write, and answers the last write it
+    /// reported done. Waiting for that first write keeps the kill among writes on a slow machine, where starting up
+    /// and the first write alone can outlast any fixed delay.
+    /// </summary>
     private static async Task<int?> RunAndKill(string folder, TimeSpan after)
     {
         using var writer = StoreHarness.Start("write-loop", folder);
         Assert.Equal("ready", await writer.StandardOutput.ReadLineAsync());
+        var first = await writer.StandardOutput.ReadLineAsync();
         var reading = writer.StandardOutput.ReadToEndAsync();
         await Task.Delay(after);
         writer.Kill();
         await writer.WaitForExitAsync();
         // Whatever it printed before dying: each whole line is a write that had been renamed into place.
-        var printed = await reading;
+        var printed = first + "\n" + await reading;
         var lines = printed[..(printed.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return lines.Length == 0 ? null : int.Parse(lines[^1], CultureInfo.InvariantCulture);
     }
