@@ -21,7 +21,7 @@ internal sealed class SightLines
     /// How much of overhead scenery is kept (a stipple that tells where an arch stands, too thin to read as a band
     /// or to hide an aircraft beneath it), and how far above the zone's floor it has thinned to that.
     /// </summary>
-    public static readonly Vector2 OverheadLook = new(0.15f, 1.5f);
+    public static readonly Vector2 OverheadLook = new(0.08f, 1.5f);
 
     /// <summary>Within this distance of the camera scenery is gone; from the second it is whole.</summary>
     public static readonly Vector2 NearRange = new(22f, 36f);
