@@ -48,7 +48,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
-            _effects.Draw(_drawList, camera);
+            _effects.Draw(_drawList, camera, worldToClip);
             DrawDebugLines(engine.DebugLines.Live);
         }
         finally
