@@ -1,4 +1,5 @@
 using Skybrawl.Content.Arenas;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Content.MenuLayout;
 using Skybrawl.Content.Models;
 using Skybrawl.Content.Templates;
@@ -49,9 +50,9 @@ public sealed class SceneAssets
             [.. Enumerable.Range(0, Aircraft.Count).Select(i => Task.Run(() => _ = Aircraft[i]))],
         ];
         _ = Task.Run(() => _ = Boosts);
-        foreach (var arena in ArenaSet.Preparation)
+        foreach (var job in MatchHud.Preparation.Concat(ArenaSet.Preparation))
         {
-            _ = Task.Run(arena);
+            _ = Task.Run(job);
         }
     }
 
