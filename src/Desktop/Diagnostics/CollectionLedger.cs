@@ -17,6 +17,7 @@ public sealed class CollectionLedger
     private readonly int[] _atStart = new int[Generations];
     private readonly int[] _seen = new int[Generations];
     private SceneSwitch? _lastSwitch;
+    private TimeSpan _pausedSeen = GC.GetTotalPauseDuration();
 
     public CollectionLedger(SceneLoader scenes)
     {
@@ -31,6 +32,12 @@ public sealed class CollectionLedger
 
     /// <summary>The same in every other frame.</summary>
     public int[] InOtherFrames { get; } = new int[Generations];
+
+    /// <summary>How long the collections in loads held the process up, all told.</summary>
+    public TimeSpan PausedInLoads { get; private set; }
+
+    /// <summary>The same in every other frame.</summary>
+    public TimeSpan PausedInOtherFrames { get; private set; }
 
     /// <summary>Collections of <paramref name="generation"/> since the ledger was opened, wherever they fell.</summary>
     public int Total(int generation) => GC.CollectionCount(generation) - _atStart[generation];
@@ -47,6 +54,17 @@ public sealed class CollectionLedger
         var loaded = !ReferenceEquals(_scenes.LastSwitch, _lastSwitch);
         _lastSwitch = _scenes.LastSwitch;
         Credit(loaded ? InLoads : InOtherFrames);
+        var paused = GC.GetTotalPauseDuration();
+        if (loaded)
+        {
+            PausedInLoads += paused - _pausedSeen;
+        }
+        else
+        {
+            PausedInOtherFrames += paused - _pausedSeen;
+        }
+
+        _pausedSeen = paused;
     }
 
     private static void Read(int[] counts)

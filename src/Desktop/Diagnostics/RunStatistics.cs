@@ -87,7 +87,8 @@ public sealed class RunStatistics
 
         WriteGenerations(json, "inSceneLoads", _collections.InLoads);
         WriteGenerations(json, "inOtherFrames", _collections.InOtherFrames);
-        json.WriteNumber("pauseMs", Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1));
+        json.WriteNumber("pauseMsInSceneLoads", Math.Round(_collections.PausedInLoads.TotalMilliseconds, 1));
+        json.WriteNumber("pauseMsInOtherFrames", Math.Round(_collections.PausedInOtherFrames.TotalMilliseconds, 1));
         json.WriteEndObject();
         WriteMemory(json);
         json.WriteNumber("liveObjectsMax", LiveObjectsMax);

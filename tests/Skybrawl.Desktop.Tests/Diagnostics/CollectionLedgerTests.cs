@@ -34,7 +34,7 @@ public sealed class CollectionLedgerTests
         world.StepFrames();
         var collector = world.Engine.Roots[0].GetComponent<Collector>()!;
         var ledger = new CollectionLedger(world.Engine.Scenes);
-        var before = (Loads: ledger.InLoads[0], Others: ledger.InOtherFrames[0]);
+        var before = (Loads: ledger.InLoads[0], Others: ledger.InOtherFrames[0], PausedInLoads: ledger.PausedInLoads, PausedElsewhere: ledger.PausedInOtherFrames);
 
         collector.OnNextUpdate = moment switch
         {
@@ -60,6 +60,8 @@ public sealed class CollectionLedgerTests
 
         var gained = inLoad ? ledger.InLoads[0] - before.Loads : ledger.InOtherFrames[0] - before.Others;
         Assert.True(gained >= 1, $"the collection {moment} was not counted {(inLoad ? "among loads" : "among other frames")}");
+        var paused = inLoad ? ledger.PausedInLoads - before.PausedInLoads : ledger.PausedInOtherFrames - before.PausedElsewhere;
+        Assert.True(paused > TimeSpan.Zero, $"the collection {moment} held nothing up on its side of the ledger");
     }
 
     private static void CollectNow() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);

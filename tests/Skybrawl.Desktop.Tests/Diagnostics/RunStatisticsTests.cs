@@ -75,6 +75,7 @@ public sealed class RunStatisticsTests
         Assert.All(
             new[] { "inSceneLoads", "inOtherFrames" },
             where => Assert.All(new[] { "gen0", "gen1", "gen2" }, generation => collections.GetProperty(where).GetProperty(generation).GetInt32()));
+        Assert.All(new[] { "pauseMsInSceneLoads", "pauseMsInOtherFrames" }, pause => Assert.True(collections.GetProperty(pause).GetDouble() >= 0));
 
         // No match ran, so the player's object has no ends, and the saved record is the one handed in.
         var player = root.GetProperty("player");
