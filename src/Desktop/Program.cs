@@ -1,4 +1,8 @@
 using Skybrawl.Desktop.CommandLine;
+using Skybrawl.Desktop.Diagnostics;
 using Skybrawl.Desktop.Hosting;
 
-return new LaunchCommand(options => options.Headless ? HeadlessRun.Run(options) : new WindowHost(options).Run()).Invoke(args);
+// Taken first, so a measured run can tell the runtime's own start from everything after it.
+var startup = StartupTimeline.OfThisProcess();
+startup.Mark(StartupTimeline.Main);
+return new LaunchCommand(options => options.Headless ? HeadlessRun.Run(options) : new WindowHost(options, startup).Run()).Invoke(args);

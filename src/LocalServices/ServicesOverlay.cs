@@ -109,18 +109,24 @@ internal sealed class ServicesOverlay : Component
             return;
         }
 
+        // A plain loop: a filter lambda over the frame number would allocate its closure on every step, owed or not.
         var frame = Engine.Time.FrameCount;
         _due.Clear();
-        _answers.RemoveAll(entry =>
+        var kept = 0;
+        for (var i = 0; i < _answers.Count; i++)
         {
-            if (entry.Frame >= frame)
+            var entry = _answers[i];
+            if (entry.Frame < frame)
             {
-                return false;
+                _due.Add(entry.Answer);
             }
+            else
+            {
+                _answers[kept++] = entry;
+            }
+        }
 
-            _due.Add(entry.Answer);
-            return true;
-        });
+        _answers.RemoveRange(kept, _answers.Count - kept);
 
         // Taken out first: an answer may ask for another, which then waits for the next frame.
         foreach (var answer in _due)

@@ -104,6 +104,13 @@ public sealed class LaunchCommand
                       + "in a save of its own that never touches yours",
     };
 
+    private readonly Option<double?> _pressPlay = ValueOption.Of<double?>(
+        "--press-play", "S",
+        "press the main menu's PLAY once the menu has been up S seconds of game time, as a player's click would "
+        + "(to measure the match's load from the menu); with --stats",
+        string.Create(CultureInfo.InvariantCulture, $"a number of seconds from 0 to {MaxSeconds}"),
+        ReadWait);
+
     private readonly Option<string?> _stats = ValueOption.Of<string?>(
         "--stats", "PATH",
         "write the run's figures as one JSON object (- is standard output, only with --headless); "
@@ -121,7 +128,7 @@ public sealed class LaunchCommand
             _root.Options.Remove(version);
         }
 
-        _all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _frameCap, _arena, _botsOnly, _autopilot, _headless, _stats];
+        _all = [_scene, _seed, _frames, _screenshot, _seconds, _mode, _frameCap, _arena, _botsOnly, _autopilot, _headless, _pressPlay, _stats];
         foreach (var option in _all)
         {
             _root.Options.Add(option);
@@ -179,11 +186,15 @@ public sealed class LaunchCommand
         return ok;
     }
 
-    private static bool ReadSeconds(string text, out double? value)
+    private static bool ReadSeconds(string text, out double? value) => ReadSecondsFrom(MinSeconds, text, out value);
+
+    private static bool ReadWait(string text, out double? value) => ReadSecondsFrom(0, text, out value);
+
+    private static bool ReadSecondsFrom(double least, string text, out double? value)
     {
         // Written as a range test so that NaN, which compares false with everything, is refused too.
         var ok = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-                 && number >= MinSeconds && number <= MaxSeconds;
+                 && number >= least && number <= MaxSeconds;
         value = number;
         return ok;
     }
@@ -251,6 +262,12 @@ public sealed class LaunchCommand
             return "give --bots-only or --autopilot, not both";
         }
 
+        // Only a measured run watches the menu between frames.
+        if (options.PressPlayAfter is not null && options.StatsPath is null)
+        {
+            return "--press-play is for a measured run; give --stats too";
+        }
+
         // A window's graphics and sound libraries write to standard output too, and would break the JSON.
         return !options.Headless && options.StatsPath == "-" ? "--stats - needs --headless; give a window's statistics a file" : null;
     }
@@ -286,6 +303,7 @@ public sealed class LaunchCommand
         BotsOnly = result.GetValue(_botsOnly),
         Autopilot = result.GetValue(_autopilot),
         Headless = result.GetValue(_headless),
+        PressPlayAfter = result.GetValue(_pressPlay),
         StatsPath = result.GetValue(_stats),
     };
 }

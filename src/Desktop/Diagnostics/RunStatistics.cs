@@ -39,6 +39,9 @@ public sealed class RunStatistics
 
     public int LiveObjectsMax { get; private set; }
 
+    /// <summary>Presses the main menu's PLAY when the run asks for it; none otherwise.</summary>
+    public PlayPress? Play { get; init; }
+
     /// <summary>The figures of the window the run drew in; none for a headless run.</summary>
     public WindowStatistics? Window { get; init; }
 
@@ -59,6 +62,7 @@ public sealed class RunStatistics
         LiveObjectsMax = Math.Max(LiveObjectsMax, _engine.ObjectCount);
         Counters.Observe();
         Restart.Observe();
+        Play?.Observe();
     }
 
     /// <param name="stream">Where the JSON goes.</param>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Skybrawl.Content;
 using Skybrawl.Platform;
@@ -7,33 +8,45 @@ namespace Skybrawl.Desktop.Diagnostics;
 
 /// <summary>
 /// The figures only a window has: whole frames (stepping, drawing and presenting), the main thread's part of them
-/// before the present and what they allocated, the wait from the process's start to the main menu's first picture,
-/// and the longest switch of scenes the player sat through.
+/// before the present and what they allocated, the wait from the process's start to the main menu's first picture
+/// with its steps, the longest switch of scenes the player sat through, and the longest wait from a switch's start
+/// to the new scene's first picture (its first frame and the drawing's uploads too).
 /// </summary>
 public sealed class WindowStatistics
 {
     private readonly Engine _engine;
-    private readonly Func<TimeSpan> _sinceProcessStart;
+    private readonly StartupTimeline _startup;
     private readonly FrameSamples _frameMs = new();
     private readonly FrameSamples _sceneMs = new();
     private readonly FrameSamples _hudMs = new();
     private readonly FrameSamples _beforePresentMs = new();
     private readonly FrameSamples _allocBytes = new();
     private readonly SortedDictionary<string, double> _longestByScene = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, double> _longestToPictureByScene = new(StringComparer.Ordinal);
+    private (string Scene, long StartedAt)? _awaitingPicture;
 
     /// <param name="engine">The engine whose scene switches and active scene are watched.</param>
-    /// <param name="sinceProcessStart">Wall-clock time since the process began, read once, at the main menu's first picture.</param>
-    public WindowStatistics(Engine engine, Func<TimeSpan> sinceProcessStart)
+    /// <param name="startup">The run's way to the main menu's first picture, which these statistics finish marking.</param>
+    public WindowStatistics(Engine engine, StartupTimeline startup)
     {
         _engine = engine;
-        _sinceProcessStart = sinceProcessStart;
-        // The first scene is built before the window opens, so its switch has already been told.
+        _startup = startup;
+        // The first scene is built before the window opens, so its switch has already been told; its first picture
+        // waits for the window as well, which start-up's own steps tell apart.
         if (engine.Scenes.LastSwitch is { } first)
         {
             Record(first);
         }
 
-        engine.Scenes.Switched += Record;
+        engine.Scenes.Switched += change =>
+        {
+            Record(change);
+            _awaitingPicture = (change.Scene.Name, Stopwatch.GetTimestamp() - (long)(change.Duration.TotalSeconds * Stopwatch.Frequency));
+            if (change.Scene.Name == GameScenes.Main)
+            {
+                _startup.Mark(StartupTimeline.MenuBuilt);
+            }
+        };
     }
 
     /// <summary>Process start to the first presented frame of the main menu; null when the run never showed it.</summary>
@@ -46,9 +59,18 @@ public sealed class WindowStatistics
     public void FramePresented(TimeSpan frame)
     {
         _frameMs.Add(frame.TotalMilliseconds);
+        _startup.Mark(StartupTimeline.FirstPicture);
         if (StartupMs is null && _engine.Scenes.Active?.Name == GameScenes.Main)
         {
-            StartupMs = _sinceProcessStart().TotalMilliseconds;
+            StartupMs = _startup.SinceProcessStart.TotalMilliseconds;
+            _startup.Mark(StartupTimeline.MenuPicture);
+        }
+
+        if (_awaitingPicture is { } awaited)
+        {
+            _awaitingPicture = null;
+            var waited = Stopwatch.GetElapsedTime(awaited.StartedAt).TotalMilliseconds;
+            _longestToPictureByScene[awaited.Scene] = Math.Max(_longestToPictureByScene.GetValueOrDefault(awaited.Scene), waited);
         }
     }
 
@@ -79,10 +101,21 @@ public sealed class WindowStatistics
             json.WriteNull("startupMs");
         }
 
+        _startup.Write(json);
+
         json.WriteNumber("sceneLoadMs", Math.Round(SceneLoadMs, 2));
         // Which load was the longest matters: the menu's first build carries the run's one-time work, a match's does not.
         json.WriteStartObject("sceneLoadMsByScene");
         foreach (var (scene, longest) in _longestByScene)
+        {
+            json.WriteNumber(scene, Math.Round(longest, 2));
+        }
+
+        json.WriteEndObject();
+        // What the switch leaves to the new scene's first frame (its start steps, the uploads of what it shows) is
+        // waited for as well: from the switch's start to the first picture of the scene.
+        json.WriteStartObject("scenePictureMsByScene");
+        foreach (var (scene, longest) in _longestToPictureByScene)
         {
             json.WriteNumber(scene, Math.Round(longest, 2));
         }

@@ -18,13 +18,17 @@ public static class GameSession
     /// </summary>
     public static (Engine? Engine, string? Error) Start(LaunchOptions options, INetworkReachability network, string folder)
     {
+        // The content takes longer to make than the runtime takes to start and the window to open: it is made on the
+        // thread pool meanwhile, and the loading screen waits for whatever is left.
+        var assets = new SceneAssets();
+        assets.PrepareInBackground();
         var clock = new SystemClock();
         var log = new DeveloperLog(folder, clock);
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
         var device = new DeviceServices(clock, new SeededRandom(seed), log, network, new NoScreenSleep());
         // The desktop has no ads network or game service: the local stand-in plays both, its file beside the save.
         var engine = new Engine(device, new KeyValueStore(folder, log, clock), e => new LocalAdsAndGameServices(e, folder));
-        GameScenes.Register(engine, options.Match);
+        GameScenes.Register(engine, options.Match, assets);
         LoadCollection.Attach(engine);
         // The run starts at the levels the player left, muted if they switched sound off.
         AudioSettings.Apply(engine);

@@ -18,7 +18,7 @@ public static class HeadlessRun
     private static int Simulate(Engine engine, LaunchOptions options, string folder)
     {
         var frames = options.FrameCount ?? LaunchOptions.DefaultHeadlessFrames;
-        var statistics = new RunStatistics(engine);
+        var statistics = new RunStatistics(engine) { Play = options.PressPlayAfter is { } wait ? new PlayPress(engine, wait) : null };
         var host = new HeadlessHost(engine);
         for (var frame = 0; frame < frames && !engine.IsQuitRequested; frame++)
         {

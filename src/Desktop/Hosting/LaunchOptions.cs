@@ -44,6 +44,12 @@ public sealed record LaunchOptions
     /// <summary>How the match scene is to be set up.</summary>
     public MatchSetup Match => new(Arena, BotsOnly, Autopilot);
 
+    /// <summary>
+    /// Seconds of game time the main menu is up before a measured run presses its PLAY, to measure the match's load
+    /// from the menu; none, and nothing is pressed.
+    /// </summary>
+    public double? PressPlayAfter { get; init; }
+
     /// <summary>Where a run writes its statistics as JSON; "-" is standard output, for a headless run only.</summary>
     public string? StatsPath { get; init; }
 

@@ -16,7 +16,8 @@ namespace Skybrawl.Desktop.Hosting;
 /// Owns the window and every resource loaded for it: reads input, steps the engine, draws, and closes down cleanly
 /// (saves flushed) however the window is closed.
 /// </summary>
-public sealed class WindowHost(LaunchOptions options)
+/// <param name="startup">Marks each step of the way to the main menu's first picture, for a measured run to report.</param>
+public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
 {
     /// <summary>Exit code of a window run on a machine with no display.</summary>
     public const int NoDisplayExitCode = 1;
@@ -84,15 +85,13 @@ public sealed class WindowHost(LaunchOptions options)
         return true;
     }
 
-    private static TimeSpan SinceProcessStart()
-    {
-        using var process = Process.GetCurrentProcess();
-        return DateTime.UtcNow - process.StartTime.ToUniversalTime();
-    }
-
     private int Measure(Engine engine, LaunchOptions run, string folder)
     {
-        var statistics = new RunStatistics(engine) { Window = new WindowStatistics(engine, SinceProcessStart) };
+        var statistics = new RunStatistics(engine)
+        {
+            Window = new WindowStatistics(engine, startup),
+            Play = run.PressPlayAfter is { } wait ? new PlayPress(engine, wait) : null,
+        };
         var exitCode = Open(engine, statistics);
         var written = MeasuredRun.WriteStatistics(statistics, engine, run, folder);
         return MeasuredRun.FirstFailure(exitCode, written, MeasuredRun.ReportFaults(statistics));
@@ -100,10 +99,12 @@ public sealed class WindowHost(LaunchOptions options)
 
     private int Open(Engine engine, RunStatistics? statistics)
     {
+        startup.Mark(StartupTimeline.Session);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var window = new WindowSettings(engine.Store, capsFrames: !options.FixedStep || options.FrameCap is not null);
         var (width, height) = window.OpeningSize;
         var renderer = GameWindow.Open(width, height, "Skybrawl", window.OpensWithVSync, window.Place);
+        startup.Mark(StartupTimeline.Window);
         engine.Device.Log.Write(GraphicsRenderer.IsSoftware(renderer)
             ? $"graphics: {renderer}, a software renderer: edges drawn without multisampling"
             : $"graphics: {renderer ?? "a renderer that does not name itself"}, edges multisampled");
@@ -114,6 +115,7 @@ public sealed class WindowHost(LaunchOptions options)
             // Sound opens after the window and closes before it; without a device the game plays silently.
             using var audio = new RaylibAudioOutput(engine.Device.Log);
             engine.Audio = audio;
+            startup.Mark(StartupTimeline.Audio);
             if (engine.Mixer.IsMuted)
             {
                 engine.Device.Log.Write("audio: muted, as the saved sound setting asks");

@@ -20,9 +20,10 @@ internal sealed unsafe class EffectBatch : IDisposable
     private Material _material;
     private bool _made;
 
-    public void Draw(SceneDrawList list, Camera camera)
+    /// <param name="worldToClip">Row-vector matrix from the world to clip space (view, projection).</param>
+    public void Draw(SceneDrawList list, Camera camera, in Matrix4x4 worldToClip)
     {
-        EffectGeometry.Fill(list, camera, _vertices);
+        EffectGeometry.Fill(list, camera, worldToClip, _vertices);
         if (_vertices.Count == 0)
         {
             return;

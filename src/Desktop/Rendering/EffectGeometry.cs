@@ -22,30 +22,46 @@ internal static class EffectGeometry
     // Where a streak's tail ends as a share of its head's width: a sliver keeps thin streaks from vanishing.
     private const float StreakTailWidth = 0.2f;
 
-    public static void Fill(SceneDrawList list, Camera camera, EffectVertices vertices)
+    /// <param name="worldToClip">Row-vector matrix from the world to clip space (view, projection).</param>
+    public static void Fill(SceneDrawList list, Camera camera, in Matrix4x4 worldToClip, EffectVertices vertices)
     {
         vertices.Clear();
         var eye = camera.Transform.Position;
         for (var i = 0; i < list.Trails.Count; i++)
         {
-            AddTrail(list.Trails[i], eye, vertices);
+            if (MayShow(EffectBounds.Of(list.Trails[i]), worldToClip))
+            {
+                AddTrail(list.Trails[i], eye, vertices);
+            }
         }
 
         for (var i = 0; i < list.Streaks.Count; i++)
         {
-            AddStreak(list.Streaks[i], eye, vertices);
+            if (MayShow(EffectBounds.Of(list.Streaks[i]), worldToClip))
+            {
+                AddStreak(list.Streaks[i], eye, vertices);
+            }
         }
 
         for (var i = 0; i < list.ParticleSystems.Count; i++)
         {
-            AddParticles(list.ParticleSystems[i], camera.Transform.Right, camera.Transform.Up, vertices);
+            if (MayShow(EffectBounds.Of(list.ParticleSystems[i]), worldToClip))
+            {
+                AddParticles(list.ParticleSystems[i], camera.Transform.Right, camera.Transform.Up, vertices);
+            }
         }
 
         for (var i = 0; i < list.Rings.Count; i++)
         {
-            AddRing(list.Rings[i], vertices);
+            if (MayShow(EffectBounds.Of(list.Rings[i]), worldToClip))
+            {
+                AddRing(list.Rings[i], vertices);
+            }
         }
     }
+
+    private static bool MayShow((Vector3 Min, Vector3 Max) box, in Matrix4x4 worldToClip) =>
+        ClipCulling.MayShow(worldToClip, box.Min, box.Max);
 
     /// <summary>Oldest point thin and clear, newest at full width and colour.</summary>
     private static void AddTrail(Trail trail, Vector3 eye, EffectVertices vertices)

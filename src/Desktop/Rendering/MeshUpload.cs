@@ -15,9 +15,11 @@ internal static class MeshUpload
     /// </summary>
     public const float SectorSize = 24f;
 
-    /// <summary>Highest first, in sectors across the ground, each with its own bounds for leaving it out when off screen.</summary>
-    public static GpuSector[] Sectored(PlatformMesh mesh) =>
-        [.. MeshSectors.Split(mesh, SectorSize).Select(piece => new GpuSector(HighestFirst(piece), piece.BoundsMin, piece.BoundsMax))];
+    /// <summary>
+    /// In sectors across the ground, each with its own bounds for leaving it out when off screen, for opaque drawing:
+    /// its triangles highest first (see <see cref="TriangleOrder"/>), then its undersides (see <see cref="Undersides"/>).
+    /// </summary>
+    public static GpuSector[] Sectored(PlatformMesh mesh) => [.. MeshSectors.Split(mesh, SectorSize).Select(Sector)];
 
     public static void Release(GpuSector[] sectors)
     {
@@ -28,14 +30,25 @@ internal static class MeshUpload
     }
 
     /// <summary>As the mesh was built, for translucent drawing, where the order of its triangles is the order they blend in.</summary>
-    public static GpuMesh AsBuilt(PlatformMesh mesh) => Upload(mesh, highestFirst: false);
-
-    /// <summary>With its triangles highest first, for opaque drawing (see <see cref="TriangleOrder"/>).</summary>
-    public static GpuMesh HighestFirst(PlatformMesh mesh) => Upload(mesh, highestFirst: true);
+    public static GpuMesh AsBuilt(PlatformMesh mesh)
+    {
+        var gpu = Allocate(mesh);
+        mesh.Indices.CopyTo(gpu.IndicesAs<ushort>());
+        return Upload(mesh, gpu);
+    }
 
     public static void Release(GpuMesh mesh) => Raylib.UnloadMesh(mesh.Mesh);
 
-    private static GpuMesh Upload(PlatformMesh mesh, bool highestFirst)
+    private static GpuSector Sector(PlatformMesh piece)
+    {
+        var gpu = Allocate(piece);
+        var indices = gpu.IndicesAs<ushort>();
+        TriangleOrder.HighestFirst(piece.Positions, piece.Indices, indices);
+        var (upper, top) = Undersides.MoveLast(piece.Positions, indices);
+        return new GpuSector(Upload(piece, gpu), piece.BoundsMin, piece.BoundsMax, upper, top);
+    }
+
+    private static Mesh Allocate(PlatformMesh mesh)
     {
         var gpu = new Mesh(mesh.VertexCount, mesh.TriangleCount);
         gpu.AllocVertices();
@@ -46,15 +59,12 @@ internal static class MeshUpload
         gpu.AllocTexCoords();
         mesh.Positions.CopyTo(gpu.VerticesAs<Vector3>());
         mesh.Normals.CopyTo(gpu.NormalsAs<Vector3>());
-        if (highestFirst)
-        {
-            TriangleOrder.HighestFirst(mesh.Positions, mesh.Indices, gpu.IndicesAs<ushort>());
-        }
-        else
-        {
-            mesh.Indices.CopyTo(gpu.IndicesAs<ushort>());
-        }
+        return gpu;
+    }
 
+    /// <summary>Fills in the colours and uploads what <see cref="Allocate"/> made, its indices already in place.</summary>
+    private static GpuMesh Upload(PlatformMesh mesh, Mesh gpu)
+    {
         var colors = gpu.ColorsAs<Color>();
         var seeThrough = false;
         for (var i = 0; i < colors.Length; i++)

@@ -22,7 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectBatch _effects = new();
     private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
-    private readonly List<(float Top, int Order, GpuMesh Piece, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
+    private readonly List<(float Top, int Order, GpuMesh Piece, int Triangles, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
     private FogMaterial? _material;
 
     public void Draw(Engine engine)
@@ -44,11 +44,11 @@ public sealed class SceneRenderer : IDisposable
         Begin3D(camera, aspect);
         try
         {
-            DrawOpaque(_drawList.Opaque, worldToClip);
+            DrawOpaque(_drawList.Opaque, worldToClip, camera.Transform.Position);
             Rlgl.DisableDepthMask();
             DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
-            _effects.Draw(_drawList, camera);
+            _effects.Draw(_drawList, camera, worldToClip);
             DrawDebugLines(engine.DebugLines.Live);
         }
         finally
@@ -105,9 +105,10 @@ public sealed class SceneRenderer : IDisposable
     /// Highest first, for the reason the triangles inside each mesh are (<see cref="TriangleOrder"/>): the sea, lowest
     /// of all, comes last and is shaded only where nothing covers it. What is opaque throughout is drawn without
     /// blending, which would only read back pixels it then overwrites. A software renderer shades every vertex it is
-    /// handed on this thread before the present, so the sectors and meshes off screen are not handed over at all.
+    /// handed on this thread before the present, so the sectors and meshes off screen are not handed over at all, nor
+    /// the undersides of what is only moved, never turned, while the eye is above them.
     /// </summary>
-    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip, Vector3 eye)
     {
         _opaqueOrder.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -115,20 +116,25 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             var localToWorld = renderer.Transform.LocalToWorld;
             var localToClip = localToWorld * worldToClip;
+            var movedOnly = IsMoveOnly(localToWorld);
+            var localEye = eye - localToWorld.Translation;
             foreach (var sector in _opaqueMeshes.Get(renderer.Mesh!))
             {
                 if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max))
                 {
                     var max = Vector3.Transform(sector.Max, localToWorld);
                     var inTheWay = InTheWay(renderer, Vector3.Transform(sector.Min, localToWorld), max);
-                    _opaqueOrder.Add((max.Y, _opaqueOrder.Count, sector.Piece, renderer, inTheWay));
+                    var triangles = movedOnly && !Undersides.MayFace(localEye, sector.UndersideTop, sector.Min, sector.Max)
+                        ? sector.UpperTriangles
+                        : sector.Piece.Mesh.TriangleCount;
+                    _opaqueOrder.Add((max.Y, _opaqueOrder.Count, sector.Piece, triangles, renderer, inTheWay));
                 }
             }
         }
 
         _opaqueOrder.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Order.CompareTo(b.Order));
         var blending = true;
-        foreach (var (_, _, piece, renderer, inTheWay) in _opaqueOrder)
+        foreach (var (_, _, piece, triangles, renderer, inTheWay) in _opaqueOrder)
         {
             if (piece.SeeThrough != blending)
             {
@@ -136,7 +142,10 @@ public sealed class SceneRenderer : IDisposable
                 SetBlending(blending);
             }
 
-            _material!.Draw(piece.Mesh, renderer.Transform.LocalToWorld, renderer.Tint, inTheWay);
+            // Raylib draws a mesh's first TriangleCount triangles.
+            var drawn = piece.Mesh;
+            drawn.TriangleCount = triangles;
+            _material!.Draw(drawn, renderer.Transform.LocalToWorld, renderer.Tint, inTheWay);
         }
 
         SetBlending(true);
@@ -158,6 +167,12 @@ public sealed class SceneRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>Whether a pose only moves, so that directions in the mesh's own space are the world's.</summary>
+    private static bool IsMoveOnly(in Matrix4x4 pose) =>
+        pose.M11 == 1f && pose.M12 == 0f && pose.M13 == 0f
+        && pose.M21 == 0f && pose.M22 == 1f && pose.M23 == 0f
+        && pose.M31 == 0f && pose.M32 == 0f && pose.M33 == 1f;
 
     /// <summary>Only fixed scenery is ever seen through, and only where it can stand between the camera and the fight.</summary>
     private bool InTheWay(MeshRenderer renderer, Vector3 worldMin, Vector3 worldMax) =>

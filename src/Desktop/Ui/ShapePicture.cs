@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Skybrawl.Desktop.Ui;
@@ -15,7 +16,7 @@ internal sealed class ShapePicture : IDisposable
     private const float EdgeWidth = 1.5f;
 
     /// <summary>Makes the picture; needs the window's graphics context.</summary>
-    public unsafe ShapePicture()
+    public ShapePicture()
     {
         var pixels = new Color[Side * Side];
         const float Radius = Side * 0.5f;
@@ -30,21 +31,7 @@ internal sealed class ShapePicture : IDisposable
             }
         }
 
-        fixed (Color* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = Side,
-                Height = Side,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        var texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        var texture = MipmappedTexture.Upload(MemoryMarshal.AsBytes(pixels.AsSpan()), Side, Side, 4, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Texture = texture;

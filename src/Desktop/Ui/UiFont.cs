@@ -13,6 +13,9 @@ internal sealed class UiFont : IDisposable
     /// <summary>Rasterised well above the largest size the HUD draws at 1280 x 720.</summary>
     private const int RasterSize = 96;
 
+    /// <summary>Clear pixels round each glyph in the packed picture, as the window library's own loader leaves.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Font _font;
     private readonly bool _owned;
 
@@ -43,23 +46,44 @@ internal sealed class UiFont : IDisposable
         }
     }
 
-    private static bool TryRasterise(byte[] trueType, out Font font)
+    // The glyphs are rasterised and packed into one picture as the window library's own loader does it, but the
+    // picture's smaller copies are made here rather than by the graphics driver (see MipmappedTexture).
+    private static unsafe bool TryRasterise(byte[] trueType, out Font font)
     {
         var codepoints = Codepoints();
-        font = Raylib.LoadFontFromMemory(".ttf", trueType, RasterSize, codepoints, codepoints.Length);
-        // A failed load answers with the built-in font, which is the window's to release, not ours.
-        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        GlyphInfo* glyphs;
+        fixed (byte* file = trueType)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, trueType.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        font = default;
+        if (glyphs == null)
         {
             return false;
         }
 
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        Rectangle* places;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, RasterSize, GlyphPadding, 0);
+        var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+        font = new Font
+        {
+            BaseSize = RasterSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = places,
+            Texture = MipmappedTexture.Upload(
+                new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels, atlas.Format),
+        };
+        Raylib.UnloadImage(atlas);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
             return false;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }

@@ -9,9 +9,11 @@ public static class AircraftList
     public const int Count = 16;
 
     /// <summary>Fresh entries for a scene's <see cref="CommonItems.Aircrafts"/>, each with its model and icon.</summary>
-    public static List<AircraftItem> Create()
+    public static List<AircraftItem> Create() => Create(new AircraftModels());
+
+    /// <summary>Fresh entries made of <paramref name="models"/>, which may already be built, or be being built elsewhere.</summary>
+    public static List<AircraftItem> Create(AircraftModels models)
     {
-        var models = new AircraftModels();
         // Each model and its icon are made from its own design alone, and they are most of the time the game takes
         // to show its menu: made side by side they cost what the slowest one costs.
         Parallel.For(0, Count, i => _ = models[i]);

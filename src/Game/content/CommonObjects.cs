@@ -1,3 +1,4 @@
+using Skybrawl.Content.Models;
 using Skybrawl.Platform;
 using Skybrawl.Platform.Scene;
 using Skybrawl.Progression;
@@ -12,7 +13,12 @@ namespace Skybrawl.Content;
 public static class CommonObjects
 {
     /// <returns>The aircraft list, kept from an earlier scene or made now.</returns>
-    public static CommonItems Ensure(Engine engine)
+    public static CommonItems Ensure(Engine engine) => Ensure(engine, new AircraftModels());
+
+    /// <param name="engine">The engine whose scene is being built.</param>
+    /// <param name="models">The catalogue's models the list is made of, when it is made now.</param>
+    /// <returns>The aircraft list, kept from an earlier scene or made now.</returns>
+    public static CommonItems Ensure(Engine engine, AircraftModels models)
     {
         var items = Find<CommonItems>(engine);
         if (items is null)
@@ -22,7 +28,7 @@ public static class CommonObjects
             common.AddComponent<FileReader>().AircraftsFeatures = AircraftCatalogue.LoadText();
             common.AddComponent<CommonVariables>();
             items = common.AddComponent<CommonItems>();
-            items.Aircrafts.AddRange(AircraftList.Create());
+            items.Aircrafts.AddRange(AircraftList.Create(models));
             items.Achivements.AddRange(ChallengeList.Create());
         }
 

@@ -20,7 +20,7 @@ public static class GameScene
 {
     public static void Build(Engine engine, MatchSetup setup, SceneAssets assets)
     {
-        CommonObjects.Ensure(engine);
+        CommonObjects.Ensure(engine, assets.Aircraft);
         SeparateLayers(engine);
         AddCamera(engine);
 

@@ -23,9 +23,13 @@ public static class GameScenes
 
     public static void Register(Engine engine) => Register(engine, MatchSetup.Standard);
 
-    public static void Register(Engine engine, MatchSetup match)
+    public static void Register(Engine engine, MatchSetup match) => Register(engine, match, new SceneAssets());
+
+    /// <param name="engine">The engine the scenes are registered with.</param>
+    /// <param name="match">How the match scene is set up.</param>
+    /// <param name="assets">What the scenes share for the whole run, perhaps already being made in the background.</param>
+    public static void Register(Engine engine, MatchSetup match, SceneAssets assets)
     {
-        var assets = new SceneAssets();
         var menu = new MainMenuScene(assets);
         engine.Scenes.Register(new SceneDefinition(Loading, LoadingScreen.Build));
         engine.Scenes.Register(new SceneDefinition(Main, menu.Build, menu.Prepare));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Content.Arenas;
+using Skybrawl.Content.Models;
 using Skybrawl.Content.Templates;
 using Skybrawl.Pilots;
 using Skybrawl.Platform;
@@ -53,15 +54,16 @@ public static class MainMenuBackdrop
         (11, new Vector2(36f, -8f), 8.5f),
     ];
 
+    /// <param name="models">The catalogue's models, for the run's aircraft list when this build is the first to need it.</param>
     /// <returns>The menu's camera, for what must stand in its view.</returns>
-    public static Camera Build(Engine engine)
+    public static Camera Build(Engine engine, AircraftModels models)
     {
         var camera = AddCamera(engine);
         AddScenery(engine);
 
         // The catalogue's own models, which the menu keeps for the market anyway: building more would cost the menu's
         // first frame most of its build time.
-        var catalogue = CommonObjects.Ensure(engine).Aircrafts;
+        var catalogue = CommonObjects.Ensure(engine, models).Aircrafts;
         foreach (var (model, start, speed) in Showcase)
         {
             AddShowcaseAircraft(engine, catalogue[model].MeshPrefab, new Vector3(start.X, ArenaSet.FlightHeight, start.Y), speed);
@@ -69,6 +71,9 @@ public static class MainMenuBackdrop
 
         return camera;
     }
+
+    /// <summary>Bakes the lagoon ahead of the menu's first build, from any thread.</summary>
+    internal static void PrepareScenery() => _ = Scenery.Value;
 
     private static Camera AddCamera(Engine engine)
     {

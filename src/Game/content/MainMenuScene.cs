@@ -14,30 +14,20 @@ namespace Skybrawl.Content;
 /// The main menu: the showcase flying behind, and one screen canvas of six panels switched by
 /// <see cref="MainSceneMenuTransition"/> in its index order (main, settings, market, roadmap, loading, challenges).
 /// The save's notice, when there is one, and the question before quitting lie over the main panel.
-/// One instance serves every load of the menu, so its sounds and pictures are made once; the loading scene's
-/// background load makes them while its bar fills.
+/// Its sounds, pictures and aircraft come from the run's one set of assets; the loading scene's background load
+/// waits for them (or makes them) while its bar fills.
 /// </summary>
 public sealed class MainMenuScene(SceneAssets assets)
 {
-    private MenuSprites? _sprites;
-
     /// <summary>The work the menu's first build would otherwise do in one go, a step a frame.</summary>
-    public IEnumerable<float> Prepare()
-    {
-        _ = assets.Sounds;
-        yield return 0.3f;
-        _ = assets.Music;
-        yield return 0.6f;
-        _sprites ??= new MenuSprites();
-        yield return 1f;
-    }
+    public IEnumerable<float> Prepare() => assets.PrepareMenu();
 
     public void Build(Engine engine)
     {
         var sounds = assets.Sounds;
-        var sprites = _sprites ??= new MenuSprites();
-        var camera = MainMenuBackdrop.Build(engine);
-        var list = CommonObjects.Ensure(engine);
+        var sprites = assets.Sprites;
+        var camera = MainMenuBackdrop.Build(engine, assets.Aircraft);
+        var list = CommonObjects.Ensure(engine, assets.Aircraft);
 
         // The game state loads the mode the player last chose before the menu shows (and saves) it.
         var managers = engine.CreateObject("Main Menu Managers");

@@ -69,6 +69,21 @@ public sealed class MeshBuilder(SunLight? light = null)
         return Commit(pose, Vector3.Zero, color);
     }
 
+    /// <summary>
+    /// The top of <see cref="Cylinder"/> alone: a flat round face at local z = 0.5 facing +z, for a patch that is only
+    /// ever seen from one side (a shadow on the ground), without the sides and bottom nobody sees.
+    /// </summary>
+    public MeshBuilder Disc(Matrix4x4 pose, Color color, int sides = 8)
+    {
+        foreach (var corner in Ring(sides, stackalloc Vector2[MaxSides]))
+        {
+            _partCorners.Add(new Vector3(corner, 0.5f));
+        }
+
+        _partFaceSizes.Add(sides);
+        return Commit(pose, Vector3.Zero, color);
+    }
+
     /// <summary>A cone along local z: the base at -0.5, the tip at +0.5 (a nose or a spinner).</summary>
     public MeshBuilder Cone(Matrix4x4 pose, Color color, int sides = 8)
     {

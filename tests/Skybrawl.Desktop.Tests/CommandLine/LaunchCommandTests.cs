@@ -98,6 +98,17 @@ public sealed class LaunchCommandTests
         Assert.Equal(frames, options!.FrameCount);
     }
 
+    [Theory]
+    [InlineData("at once", "0", 0.0)]
+    [InlineData("after a while", "1.5", 1.5)]
+    public void Parse_PressPlay_WaitsThatLongInTheMenu_OfAMeasuredRun(string because, string wait, double seconds)
+    {
+        var (options, error, _) = Parse("--seconds", "5", "--stats", "w.json", "--press-play", wait);
+
+        Assert.True(error == "", $"{because}: {error}");
+        Assert.Equal(seconds, options!.PressPlayAfter);
+    }
+
     [Fact]
     public void Parse_Autopilot_SetsUpAPlayersMatchFlownByTheAutopilot()
     {
@@ -129,7 +140,7 @@ public sealed class LaunchCommandTests
         Assert.Equal((0, false), (exitCode, ran));
         Assert.All(
             new[] { "--scene <NAME>", "--seed <N>", "--frames <N>", "--screenshot <PATH>", "--seconds <S>", "--mode <ffa|2teams|4teams>",
-                    "--arena <islands|canyon|glacier>", "--bots-only", "--autopilot", "--headless", "--stats <PATH>", "--help" },
+                    "--arena <islands|canyon|glacier>", "--bots-only", "--autopilot", "--headless", "--press-play <S>", "--stats <PATH>", "--help" },
             option => Assert.Contains(option, output.ToString(), StringComparison.Ordinal));
     }
 
@@ -166,6 +177,8 @@ public sealed class LaunchCommandTests
     [InlineData("an autopilot with no player's seat", new[] { "--bots-only", "--autopilot" }, "--bots-only or --autopilot, not both")]
     [InlineData("a frame cap the settings do not offer", new[] { "--frame-cap", "90" }, "--frame-cap takes one of display, 30, 60, 120, 144, unlimited, not \"90\"")]
     [InlineData("a frame cap with no window", new[] { "--headless", "--frame-cap", "30" }, "--frame-cap needs a window")]
+    [InlineData("a press of PLAY in a run that measures nothing", new[] { "--press-play", "1" }, "--press-play is for a measured run; give --stats too")]
+    [InlineData("a press of PLAY before the menu is up", new[] { "--stats", "w.json", "--press-play", "-1" }, "--press-play takes a number of seconds from 0 to 604800, not \"-1\"")]
     public void Parse_RefusesBadCommandLines_InOneLine_WithExitCode2(string because, string[] args, string reason)
     {
         var (options, error, exitCode) = Parse(args);

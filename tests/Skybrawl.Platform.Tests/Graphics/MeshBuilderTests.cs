@@ -26,6 +26,7 @@ public sealed class MeshBuilderTests
     [InlineData("wedge, squashed thin like a wing")]
     [InlineData("wedge, stood on end like a fin")]
     [InlineData("box mirrored by a negative scale")]
+    [InlineData("disc, turned")]
     public void Faces_PointOutward_AndAreCounterClockwiseOnScreenWhenFacingTheCamera(string part)
     {
         var mesh = BuildPart(part);
@@ -83,6 +84,21 @@ public sealed class MeshBuilderTests
         Assert.True(litColor.G > shadedColor.G + 0.05f, $"{because}: {litColor} against {shadedColor}");
         Assert.Equal(light.Ambient * Grey.G, shadedColor.G, 4);
         Assert.Equal(Grey.A, litColor.A);
+    }
+
+    [Fact]
+    public void Disc_IsTheCylindersTopFaceAlone_LitTheSame()
+    {
+        // Laid flat and squashed thin, as the aircraft's shadow is.
+        var pose = MeshBuilder.Place(Center, new Vector3(2.3f, 1.9f, 0.01f), Rotations.Euler(-90f, 0f, 0f));
+        var disc = new MeshBuilder().Disc(pose, Grey, 16).Build("disc");
+        var cylinder = new MeshBuilder().Cylinder(pose, Grey, 16).Build("cylinder");
+
+        var top = Enumerable.Range(0, cylinder.VertexCount).Where(v => cylinder.Normals[v].Y > 0.999f).ToArray();
+        Assert.Equal(14, disc.TriangleCount);
+        Assert.All(disc.Normals.ToArray(), normal => Assert.True(normal.Y > 0.999f, $"{normal}"));
+        Assert.Equal(top.Select(v => cylinder.Positions[v]).ToHashSet(), disc.Positions.ToArray().ToHashSet());
+        Assert.Equal(top.Select(v => cylinder.Colors[v]).ToHashSet(), disc.Colors.ToArray().ToHashSet());
     }
 
     [Fact]
@@ -171,6 +187,7 @@ public sealed class MeshBuilderTests
             "wedge, stood on end like a fin" => builder.Wedge(
                 MeshBuilder.Place(Center, new Vector3(0.45f, 0.05f, 0.35f), Rotations.Euler(0f, 0f, 90f)), red),
             "box mirrored by a negative scale" => builder.Box(MeshBuilder.Place(Center, new Vector3(-1f, 1f, 2f)), red),
+            "disc, turned" => builder.Disc(MeshBuilder.Place(Center, new Vector3(2f, 1f, 1f), Rotations.Euler(20f, 30f, 0f)), red, 7),
             _ => throw new ArgumentOutOfRangeException(nameof(part), part, null),
         }).Build(part);
     }

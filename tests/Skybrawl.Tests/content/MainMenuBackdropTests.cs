@@ -2,6 +2,7 @@ using System.Numerics;
 using Skybrawl.Aircraft;
 using Skybrawl.Content;
 using Skybrawl.Content.Arenas;
+using Skybrawl.Content.Models;
 using Skybrawl.Match;
 using Skybrawl.Pilots;
 using Skybrawl.Platform.Graphics;
@@ -102,7 +103,7 @@ public sealed class MainMenuBackdropTests
     private static TestWorld Backdrop()
     {
         var world = new TestWorld();
-        world.WithScene("Backdrop", engine => MainMenuBackdrop.Build(engine));
+        world.WithScene("Backdrop", engine => MainMenuBackdrop.Build(engine, new AircraftModels()));
         world.StepFrames();
         return world;
     }

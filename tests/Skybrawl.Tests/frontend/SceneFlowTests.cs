@@ -25,13 +25,31 @@ public sealed class SceneFlowTests
         Assert.DoesNotContain(DevelopmentScenes.Hangar, names);
     }
 
-    [Fact]
-    public void Game_GoesFromLoadingToTheMenu_IntoAMatch_AndBackToTheMenuWithTheNewBest()
+    [Theory]
+    [InlineData("the menu's assets made while the loading bar fills", false)]
+    [InlineData("the assets made in the background from the start, as the desktop does", true)]
+    public void Game_GoesFromLoadingToTheMenu_IntoAMatch_AndBackToTheMenuWithTheNewBest(string because, bool inBackground)
     {
         using var world = new TestWorld();
-        GameScenes.Register(world.Engine);
+        var assets = new SceneAssets();
+        if (inBackground)
+        {
+            assets.PrepareInBackground();
+        }
+
+        GameScenes.Register(world.Engine, MatchSetup.Standard, assets);
         world.Engine.Scenes.Load(0);
-        GameRun.StepUntil(world, GameScenes.Main);
+        var loader = world.Engine.Roots.Select(root => root.GetComponent<LoadingScene>()).Single(found => found is not null)!;
+        List<float> bar = [];
+        while (world.Engine.Scenes.Active?.Name == GameScenes.Loading && bar.Count < 30)
+        {
+            world.StepFrames();
+            bar.Add(loader.imgLoading!.FillAmount);
+        }
+
+        // The bar only ever fills, and the menu takes over once the preparation is done.
+        Assert.True(bar.SequenceEqual(bar.Order()), $"{because}: the bar went {string.Join(", ", bar)}");
+        Assert.Equal(GameScenes.Main, world.Engine.Scenes.Active?.Name);
         world.StepFrames();
         Assert.Equal("BEST:0", MainMenuControl.instance!.txtScore!.Text);
 

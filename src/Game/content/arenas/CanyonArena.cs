@@ -55,11 +55,13 @@ internal static class CanyonArena
     private static readonly Color Sage = new(0.56f, 0.62f, 0.4f);
     private static readonly Color Cactus = new(0.38f, 0.56f, 0.34f);
 
+    public const string Name = "Canyon";
+
     public static ArenaPlan Plan { get; } = Sketch();
 
     private static ArenaPlan Sketch()
     {
-        var sketch = new ArenaSketch("Canyon");
+        var sketch = new ArenaSketch(Name);
         var random = new SeededRandom(LayoutSeed);
         AddFloor(sketch, random);
         AddRiver(sketch, random);

@@ -37,11 +37,13 @@ internal static class GlacierArena
 
     private static readonly Pulse Wash = new(0.2f, 0.65f, 3.8f);
 
+    public const string Name = "Glacier";
+
     public static ArenaPlan Plan { get; } = Sketch();
 
     private static ArenaPlan Sketch()
     {
-        var sketch = new ArenaSketch("Glacier");
+        var sketch = new ArenaSketch(Name);
         var random = new SeededRandom(LayoutSeed);
         AddWater(sketch);
         AddFloes(sketch, random);

@@ -32,11 +32,13 @@ internal static class IslandsArena
     private static readonly Color Lamp = new(1f, 0.93f, 0.62f);
     private static readonly Color Foam = Color.White;
 
+    public const string Name = "Islands";
+
     public static ArenaPlan Plan { get; } = Sketch();
 
     private static ArenaPlan Sketch()
     {
-        var sketch = new ArenaSketch("Islands");
+        var sketch = new ArenaSketch(Name);
         var random = new SeededRandom(LayoutSeed);
         Lagoon.Lay(Water(sketch), Foamline(sketch), Land(sketch), ReefDistance, Shoals, random);
         AddCentreBar(sketch);

@@ -46,14 +46,17 @@ public sealed class AircraftTemplates
     /// <summary>Flown by a computer pilot; the bot factory names it.</summary>
     public Template Bot { get; }
 
-    /// <summary>Three stacked discs of falling size, so the patch darkens toward its middle instead of ending in a hard rim.</summary>
+    /// <summary>
+    /// Three stacked discs of falling size, so the patch darkens toward its middle instead of ending in a hard rim; only
+    /// their tops, since the camera never sees their edges or undersides.
+    /// </summary>
     private static Mesh BuildShadow()
     {
         var flat = Rotations.Euler(-90f, 0f, 0f);
         var builder = new MeshBuilder();
         foreach (var (size, height) in (ReadOnlySpan<(float, float)>)[(1f, 0f), (0.72f, 0.01f), (0.46f, 0.02f)])
         {
-            builder.Cylinder(MeshBuilder.Place(new Vector3(0f, height, 0f), new Vector3(2.3f * size, 1.9f * size, 0.01f), flat), new Color(0f, 0f, 0f), 16);
+            builder.Disc(MeshBuilder.Place(new Vector3(0f, height, 0f), new Vector3(2.3f * size, 1.9f * size, 0.01f), flat), new Color(0f, 0f, 0f), 16);
         }
 
         return builder.Build("aircraft shadow");
