@@ -67,16 +67,22 @@ public sealed class FrameSamplesTests
     public void Recording_KeepsItsMemory_HoweverLongTheRun()
     {
         var samples = new FrameSamples();
-        samples.Add(1);
+        // A first long run lets the runtime finish compiling the loop, whose one-off work would otherwise be counted.
+        Record(samples, 2_000_000);
         var before = GC.GetAllocatedBytesForCurrentThread();
 
-        for (var frame = 0; frame < 2_000_000; frame++)
+        Record(samples, 2_000_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4_000_000, samples.Count);
+    }
+
+    private static void Record(FrameSamples samples, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
         {
             samples.Add(frame % 997 * 0.01);
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2_000_001, samples.Count);
     }
 
     [Fact]
