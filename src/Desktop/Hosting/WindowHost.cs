@@ -101,6 +101,8 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
     {
         startup.Mark(StartupTimeline.Session);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's glyphs are rasterised meanwhile, on the processor: only their upload waits for the window.
+        var font = Task.Run(() => FontRaster.Make(EmbeddedFont.Read()));
         var window = new WindowSettings(engine.Store, capsFrames: !options.FixedStep || options.FrameCap is not null);
         var (width, height) = window.OpeningSize;
         var renderer = GameWindow.Open(width, height, "Skybrawl", window.OpensWithVSync, window.Place);
@@ -121,7 +123,7 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
                 engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
             }
 
-            return Loop(engine, statistics, window);
+            return Loop(engine, statistics, window, font);
         }
         finally
         {
@@ -130,10 +132,10 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
         }
     }
 
-    private int Loop(Engine engine, RunStatistics? statistics, WindowSettings window)
+    private int Loop(Engine engine, RunStatistics? statistics, WindowSettings window, Task<FontRaster?> font)
     {
         using var scene = new SceneRenderer();
-        using var widgets = new WidgetRenderer();
+        using var widgets = new WidgetRenderer(font);
         var input = new Input.DesktopInput();
         var readout = new FrameRateReadout(engine);
         var frames = 0;
@@ -157,24 +159,24 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
             statistics?.BeginFrame();
             input.Read(engine);
             readout.Show(Raylib.GetFPS());
+            var switchBefore = engine.Scenes.LastSwitch;
             engine.Tick(delta);
             statistics?.EndFrame();
 
-            Raylib.BeginDrawing();
-            var sceneStarted = Stopwatch.GetTimestamp();
-            scene.Draw(engine);
-            var hudStarted = Stopwatch.GetTimestamp();
-            widgets.Draw(engine);
-            var drawn = Stopwatch.GetTimestamp();
-            statistics?.Window?.FrameDrawn(new FrameWork(
-                Stopwatch.GetElapsedTime(sceneStarted, hudStarted),
-                Stopwatch.GetElapsedTime(hudStarted, drawn),
-                Stopwatch.GetElapsedTime(started, drawn),
-                GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
-            Raylib.EndDrawing();
-            var now = Stopwatch.GetTimestamp();
-            statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));
-            presented = now;
+            // A scene that replaced the last one at the end of this frame has run none of its first-frame steps: its
+            // picture would show what they put right (every panel of a match at once, all its arenas on top of each
+            // other), so the last picture stays up one frame longer. The input is still read on.
+            if (!ReferenceEquals(engine.Scenes.LastSwitch, switchBefore))
+            {
+                Raylib.PollInputEvents();
+            }
+            else
+            {
+                Draw(engine, scene, widgets, statistics, started, allocatedAtStart);
+                var now = Stopwatch.GetTimestamp();
+                statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));
+                presented = now;
+            }
 
             frames++;
             if (options.FrameCount is { } limit && frames >= limit)
@@ -184,5 +186,21 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
         }
 
         return options.ScreenshotPath is { } path ? Screenshot.Save(path) : 0;
+    }
+
+    private static void Draw(Engine engine, SceneRenderer scene, WidgetRenderer widgets, RunStatistics? statistics, long started, long allocatedAtStart)
+    {
+        Raylib.BeginDrawing();
+        var sceneStarted = Stopwatch.GetTimestamp();
+        scene.Draw(engine);
+        var hudStarted = Stopwatch.GetTimestamp();
+        widgets.Draw(engine);
+        var drawn = Stopwatch.GetTimestamp();
+        statistics?.Window?.FrameDrawn(new FrameWork(
+            Stopwatch.GetElapsedTime(sceneStarted, hudStarted),
+            Stopwatch.GetElapsedTime(hudStarted, drawn),
+            Stopwatch.GetElapsedTime(started, drawn),
+            GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
+        Raylib.EndDrawing();
     }
 }
