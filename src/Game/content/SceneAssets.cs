@@ -18,7 +18,7 @@ public sealed class SceneAssets
     private readonly Lazy<GameMusic> _music = new(() => new GameMusic());
     private readonly Lazy<MenuSprites> _sprites = new(() => new MenuSprites());
     private readonly Lazy<BoostTemplates> _boosts;
-    private Task[][]? _forMenu;
+    private Task<Task[][]>? _forMenu;
 
     public SceneAssets()
     {
@@ -41,9 +41,13 @@ public sealed class SceneAssets
     /// rather than after: first what the main menu's first build needs, then what only a match needs (the boosts,
     /// the arenas). Whatever is asked for before it is done waits for it.
     /// </summary>
-    public void PrepareInBackground()
+    public void PrepareInBackground() =>
+        // Handing the jobs out is itself work (the first tasks start the pool's threads): a worker does it too.
+        _forMenu = Task.Run(StartAll);
+
+    private Task[][] StartAll()
     {
-        _forMenu =
+        Task[][] forMenu =
         [
             [Task.Run(() => _ = Sounds), Task.Run(() => _ = Sprites), Task.Run(MainMenuBackdrop.PrepareScenery)],
             [Task.Run(() => _ = Music)],
@@ -54,6 +58,8 @@ public sealed class SceneAssets
         {
             _ = Task.Run(job);
         }
+
+        return forMenu;
     }
 
     /// <summary>
@@ -63,8 +69,9 @@ public sealed class SceneAssets
     /// </summary>
     internal IEnumerable<float> PrepareMenu()
     {
-        if (_forMenu is { } shares)
+        if (_forMenu is { } started)
         {
+            var shares = started.Result;
             for (var i = 0; i < shares.Length; i++)
             {
                 Task.WaitAll(shares[i]);
