@@ -30,6 +30,12 @@ internal sealed unsafe class FontRaster
         var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
         _levels = MipmappedTexture.Levels(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
         _picture = (atlas.Width, atlas.Height, atlas.Format);
+        // Each glyph's own picture is in the packed one now, and text is drawn from that: the font need not keep both.
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <returns>The raster of the TrueType file's bytes, or null when there are none or they make no font.</returns>
