@@ -6,7 +6,9 @@ namespace Skybrawl.Desktop.Ui;
 
 /// <summary>
 /// The interface's one typeface: a TrueType font rasterised large and mipmapped, so it stays sharp from small labels
-/// to big titles and at any window scale; Raylib's built-in font when the TrueType one cannot be loaded.
+/// to big titles and at any window scale; Raylib's built-in font when the TrueType one cannot be loaded. Its picture
+/// also holds the shapes' disc (<see cref="Shapes"/>): a label and the panel under it then share one texture, and the
+/// renderer takes a run of them as one draw instead of one for each change of texture.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
@@ -16,22 +18,27 @@ internal sealed class UiFont : IDisposable
     /// <summary>Clear pixels round each glyph in the packed picture, as the window library's own loader leaves.</summary>
     private const int GlyphPadding = 4;
 
+
     private readonly Font _font;
     private readonly bool _owned;
 
     /// <summary>Loads the font file's bytes; needs the window's graphics context.</summary>
     public UiFont(byte[]? trueType, IDeveloperLog log)
     {
-        if (trueType is not null && TrueTypeFile.IsWellFormed(trueType) && TryRasterise(trueType, out var font))
+        if (trueType is not null && TrueTypeFile.IsWellFormed(trueType) && TryRasterise(trueType, out var font, out var disc))
         {
             _font = font;
             _owned = true;
+            Shapes = new ShapePicture(font.Texture, disc.Min, disc.Max);
             return;
         }
 
         log.Write("font: the interface font could not be loaded; labels use the built-in font");
         _font = Raylib.GetFontDefault();
     }
+
+    /// <summary>The shapes' disc in this font's picture; null for the built-in font, whose picture has no room for it.</summary>
+    public ShapePicture? Shapes { get; }
 
     public void Draw(string text, Vector2 at, float size, float spacing, Color color) =>
         Raylib.DrawTextEx(_font, text, at, size, spacing, color);
@@ -48,8 +55,9 @@ internal sealed class UiFont : IDisposable
 
     // The glyphs are rasterised and packed into one picture as the window library's own loader does it, but the
     // picture's smaller copies are made here rather than by the graphics driver (see MipmappedTexture).
-    private static unsafe bool TryRasterise(byte[] trueType, out Font font)
+    private static unsafe bool TryRasterise(byte[] trueType, out Font font, out (Vector2 Min, Vector2 Max) disc)
     {
+        disc = default;
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* file = trueType)
@@ -67,6 +75,7 @@ internal sealed class UiFont : IDisposable
         Rectangle* places;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, RasterSize, GlyphPadding, 0);
         var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+        var (pixels, height, discTop) = DiscInGlyphPicture.Add(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
         font = new Font
         {
             BaseSize = RasterSize,
@@ -74,9 +83,10 @@ internal sealed class UiFont : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs,
             Recs = places,
-            Texture = MipmappedTexture.Upload(
-                new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels, atlas.Format),
+            Texture = MipmappedTexture.Upload(pixels, atlas.Width, height, channels, atlas.Format),
         };
+        var (left, side) = (DiscInGlyphPicture.Left, ShapePicture.Side);
+        disc = (new Vector2((float)left / atlas.Width, (float)discTop / height), new Vector2((float)(left + side) / atlas.Width, (float)(discTop + side) / height));
         Raylib.UnloadImage(atlas);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
