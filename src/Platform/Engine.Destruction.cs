@@ -5,7 +5,7 @@ namespace Skybrawl.Platform;
 public sealed partial class Engine
 {
     private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<DelayedDestroy> _delayedDestroys = [];
+    private readonly DelayedDestroyQueue _delayedDestroys = new();
 
     private static void MarkDestroyPending(SceneObject target)
     {
@@ -18,14 +18,10 @@ public sealed partial class Engine
 
     private void ProcessDelayedDestroys()
     {
-        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        var due = _delayedDestroys.TakeDue(Time.Now, Timing.GameTime.WaitTolerance);
+        for (var i = 0; i < due.Count; i++)
         {
-            var delayed = _delayedDestroys[i];
-            if (Time.Now >= delayed.DueAt - Timing.GameTime.WaitTolerance)
-            {
-                _delayedDestroys.RemoveAt(i);
-                Destroy(delayed.Target);
-            }
+            Destroy(due[i].Target);
         }
     }
 
@@ -82,6 +78,4 @@ public sealed partial class Engine
         target.IsAlive = false;
         ObjectCount--;
     }
-
-    private readonly record struct DelayedDestroy(SceneObject Target, double DueAt);
 }

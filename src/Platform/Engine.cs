@@ -66,6 +66,12 @@ public sealed partial class Engine
     /// <summary>Objects made and not yet removed, at any depth; destroy-pending ones still count until the removal.</summary>
     public int ObjectCount { get; private set; }
 
+    /// <summary>
+    /// Components on the per-frame list: those with a per-frame step, less those asleep. One put to sleep or
+    /// destroyed leaves at the next pass.
+    /// </summary>
+    public int UpdatingCount => _updating.Count;
+
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool IsInFrame { get; private set; }
 
@@ -114,7 +120,7 @@ public sealed partial class Engine
 
         if (delaySeconds > 0)
         {
-            _delayedDestroys.Add(new DelayedDestroy(target, Time.Now + delaySeconds));
+            _delayedDestroys.Add(target, Time.Now + delaySeconds);
             return;
         }
 
@@ -218,7 +224,7 @@ public sealed partial class Engine
             }
         }
 
-        _delayedDestroys.RemoveAll(static d => !d.Target.Root.IsKeptAcrossLoads);
+        _delayedDestroys.RemoveWhere(static target => !target.Root.IsKeptAcrossLoads);
         ProcessDestroyQueue();
         CompactUpdating();
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
@@ -279,11 +285,21 @@ public sealed partial class Engine
         }
     }
 
+    internal void OnUpdatesWoken(Component component)
+    {
+        if (component.IsCreated && !component.IsDestroyed && !component.IsInUpdateList)
+        {
+            component.IsInUpdateList = true;
+            _updating.Add(component);
+        }
+    }
+
     private void Create(Component component)
     {
         component.IsCreated = true;
-        if (OverridesUpdate(component.GetType()))
+        if (OverridesUpdate(component.GetType()) && !component.IsUpdateAsleep)
         {
+            component.IsInUpdateList = true;
             _updating.Add(component);
         }
 
@@ -297,7 +313,9 @@ public sealed partial class Engine
             var method = type.GetMethod(
                 "OnUpdate",
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            result = method is not null && method.GetBaseDefinition() != method;
+            // Compared by declaring type: a method found through a subclass is a different object from the same
+            // method found through the class that declares it, so comparing the methods themselves is always true.
+            result = method is not null && method.DeclaringType != method.GetBaseDefinition().DeclaringType;
             _overridesUpdate[type] = result;
         }
 
@@ -323,9 +341,9 @@ public sealed partial class Engine
         _pendingStart.RemoveRange(0, count);
     }
 
-    // The same pass drops the components destroyed since the last one, keeping the others in order: a crowded
-    // match removes something every frame, and a separate sweep of the whole list would cost as much as the
-    // updates themselves. Components added during the pass wait at the end for the next frame.
+    // The same pass drops the components destroyed or put to sleep since the last one, keeping the others in
+    // order: a crowded match removes something every frame, and a separate sweep of the whole list would cost as
+    // much as the updates themselves. Components added during the pass wait at the end for the next frame.
     private void RunUpdates()
     {
         var count = _updating.Count;
@@ -336,8 +354,9 @@ public sealed partial class Engine
             while (next < count)
             {
                 var component = _updating[next++];
-                if (component.IsDestroyed)
+                if (component.IsDestroyed || component.IsUpdateAsleep)
                 {
+                    component.IsInUpdateList = false;
                     continue;
                 }
 

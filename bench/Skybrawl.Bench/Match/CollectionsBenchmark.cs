@@ -23,6 +23,7 @@ internal static class CollectionsBenchmark
         var (inLoads, inFlight) = (new int[3], new int[3]);
         var loads = 0;
         long loadBytes = 0;
+        var switchMs = new List<double>();
         for (var frame = 0; frame < frames; frame++)
         {
             // The restart loads the scene at the end of the frame after the press, so the clock since the load falls back.
@@ -41,6 +42,7 @@ internal static class CollectionsBenchmark
             {
                 loads++;
                 loadBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                switchMs.Add(match.Engine.Scenes.LastSwitch!.Duration.TotalMilliseconds);
             }
 
             counts = now;
@@ -56,10 +58,13 @@ internal static class CollectionsBenchmark
         Console.Write(table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated per scene-loading frame: {(loads == 0 ? 0 : loadBytes / loads / 1e6):F1} MB; " +
+            $"scene switch, collection included: median {Median(switchMs):F1} ms, max {(loads == 0 ? 0 : switchMs.Max()):F1} ms; " +
             $"this process after the run: resident {memory?.ResidentMb:F1} MB, peak {memory?.PeakMb:F1} MB; " +
             $"managed heap {GC.GetTotalMemory(false) / 1e6:F1} MB"));
         return 0;
     }
+
+    private static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
 
     private static int[] Counts() => [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 }

@@ -56,6 +56,7 @@ internal static class ProfileBenchmark
         var frames = record.FrameMilliseconds();
         table.Add("whole frame", F(Percentile(frames, 50), "F4"), F(frames.Average(), "F4"), F(Percentile(frames, 99), "F4"), "", "");
         Console.Write(table);
+        Console.WriteLine($"At the end: {match.Engine.ObjectCount} objects, {match.Engine.UpdatingCount} components on the per-frame list.");
         return 0;
     }
 

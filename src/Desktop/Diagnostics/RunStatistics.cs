@@ -15,7 +15,7 @@ public sealed class RunStatistics
     private readonly Engine _engine;
     private readonly FrameSamples _simMs = new();
     private readonly FrameSamples _allocBytes = new();
-    private readonly int[] _collectionsAtStart = new int[3];
+    private readonly CollectionLedger _collections;
     private long _frameStart;
     private long _allocStart;
 
@@ -24,11 +24,7 @@ public sealed class RunStatistics
         _engine = engine;
         Counters = new MatchCounters(engine);
         Restart = new MatchRestart(engine);
-        for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
-        {
-            _collectionsAtStart[generation] = GC.CollectionCount(generation);
-        }
-
+        _collections = new CollectionLedger(engine.Scenes);
         engine.Fault += (exception, component) =>
             Exceptions.Add($"{component.GetType().Name} on {component.SceneObject.Name}: {exception.GetType().Name}: {exception.Message}");
     }
@@ -51,6 +47,7 @@ public sealed class RunStatistics
 
     public void BeginFrame()
     {
+        _collections.BeginFrame();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = Stopwatch.GetTimestamp();
     }
@@ -61,6 +58,7 @@ public sealed class RunStatistics
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         _simMs.Add(elapsed.TotalMilliseconds);
         _allocBytes.Add(allocated);
+        _collections.EndFrame();
         LiveObjectsMax = Math.Max(LiveObjectsMax, _engine.ObjectCount);
         Counters.Observe();
         Restart.Observe();
@@ -86,11 +84,15 @@ public sealed class RunStatistics
         Window?.Write(json);
         WriteSummary(json, "allocBytesPerFrame", ("median", _allocBytes.Median), ("mean", _allocBytes.Mean));
         json.WriteStartObject("gcCollections");
-        for (var generation = 0; generation < _collectionsAtStart.Length; generation++)
+        for (var generation = 0; generation < CollectionLedger.Generations; generation++)
         {
-            json.WriteNumber($"gen{generation}", GC.CollectionCount(generation) - _collectionsAtStart[generation]);
+            json.WriteNumber($"gen{generation}", _collections.Total(generation));
         }
 
+        WriteGenerations(json, "inSceneLoads", _collections.InLoads);
+        WriteGenerations(json, "inOtherFrames", _collections.InOtherFrames);
+        json.WriteNumber("pauseMsInSceneLoads", Math.Round(_collections.PausedInLoads.TotalMilliseconds, 1));
+        json.WriteNumber("pauseMsInOtherFrames", Math.Round(_collections.PausedInOtherFrames.TotalMilliseconds, 1));
         json.WriteEndObject();
         WriteMemory(json);
         json.WriteNumber("liveObjectsMax", LiveObjectsMax);
@@ -126,16 +128,44 @@ public sealed class RunStatistics
         json.WriteEndObject();
     }
 
-    /// <summary>Resident memory as the run ends, and its peak (on Linux the kernel's VmRSS and VmHWM).</summary>
-    private static void WriteMemory(Utf8JsonWriter json)
+    private static void WriteGenerations(Utf8JsonWriter json, string name, int[] counts)
     {
-        const double Megabyte = 1024 * 1024;
-        using var process = Process.GetCurrentProcess();
-        json.WriteStartObject("memory");
-        json.WriteNumber("residentMb", Math.Round(process.WorkingSet64 / Megabyte, 1));
-        json.WriteNumber("peakResidentMb", Math.Round(process.PeakWorkingSet64 / Megabyte, 1));
+        json.WriteStartObject(name);
+        for (var generation = 0; generation < counts.Length; generation++)
+        {
+            json.WriteNumber($"gen{generation}", counts[generation]);
+        }
+
         json.WriteEndObject();
     }
+
+    /// <summary>
+    /// Resident memory as the run ends, and its peak (on Linux the kernel's VmRSS and VmHWM), beside what of it the
+    /// managed heap holds: its objects now, the memory it has taken from the system, and each generation's size as
+    /// the last collection left it, so a figure that grows says whether the game's objects or something native grew.
+    /// </summary>
+    private static void WriteMemory(Utf8JsonWriter json)
+    {
+        using var process = Process.GetCurrentProcess();
+        var heap = GC.GetGCMemoryInfo();
+        json.WriteStartObject("memory");
+        json.WriteNumber("residentMb", Megabytes(process.WorkingSet64));
+        json.WriteNumber("peakResidentMb", Megabytes(process.PeakWorkingSet64));
+        json.WriteNumber("managedHeapMb", Megabytes(GC.GetTotalMemory(forceFullCollection: false)));
+        json.WriteNumber("managedCommittedMb", Megabytes(heap.TotalCommittedBytes));
+        json.WriteStartObject("afterLastCollectionMb");
+        string[] names = ["gen0", "gen1", "gen2", "largeObjects", "pinnedObjects"];
+        for (var i = 0; i < names.Length && i < heap.GenerationInfo.Length; i++)
+        {
+            json.WriteNumber(names[i], Megabytes(heap.GenerationInfo[i].SizeAfterBytes));
+        }
+
+        json.WriteNumber("fragmented", Megabytes(heap.FragmentedBytes));
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
     private void WritePlayer(Utf8JsonWriter json, SavedRecord saved)
     {

@@ -12,6 +12,9 @@ public sealed class StartupTimeline(Func<TimeSpan> sinceProcessStart)
     /// <summary>The program's own code begins: the runtime has started and loaded it.</summary>
     public const string Main = "main";
 
+    /// <summary>The command line has been read.</summary>
+    public const string CommandLine = "commandLine";
+
     /// <summary>The engine is made and its first scene (the loading screen) built.</summary>
     public const string Session = "session";
 

@@ -29,6 +29,7 @@ public static class GameSession
         // The desktop has no ads network or game service: the local stand-in plays both, its file beside the save.
         var engine = new Engine(device, new KeyValueStore(folder, log, clock), e => new LocalAdsAndGameServices(e, folder));
         GameScenes.Register(engine, options.Match, assets);
+        LoadCollection.Attach(engine);
         // The run starts at the levels the player left, muted if they switched sound off.
         AudioSettings.Apply(engine);
         if (options.Scene is { } development && DevelopmentScenes.Contains(development))

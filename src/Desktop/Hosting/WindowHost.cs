@@ -157,24 +157,24 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
             statistics?.BeginFrame();
             input.Read(engine);
             readout.Show(Raylib.GetFPS());
+            var switchBefore = engine.Scenes.LastSwitch;
             engine.Tick(delta);
             statistics?.EndFrame();
 
-            Raylib.BeginDrawing();
-            var sceneStarted = Stopwatch.GetTimestamp();
-            scene.Draw(engine);
-            var hudStarted = Stopwatch.GetTimestamp();
-            widgets.Draw(engine);
-            var drawn = Stopwatch.GetTimestamp();
-            statistics?.Window?.FrameDrawn(new FrameWork(
-                Stopwatch.GetElapsedTime(sceneStarted, hudStarted),
-                Stopwatch.GetElapsedTime(hudStarted, drawn),
-                Stopwatch.GetElapsedTime(started, drawn),
-                GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
-            Raylib.EndDrawing();
-            var now = Stopwatch.GetTimestamp();
-            statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));
-            presented = now;
+            // A scene that replaced the last one at the end of this frame has run none of its first-frame steps: its
+            // picture would show what they put right (every panel of a match at once, all its arenas on top of each
+            // other), so the last picture stays up one frame longer. The input is still read on.
+            if (!ReferenceEquals(engine.Scenes.LastSwitch, switchBefore))
+            {
+                Raylib.PollInputEvents();
+            }
+            else
+            {
+                Draw(engine, scene, widgets, statistics, started, allocatedAtStart);
+                var now = Stopwatch.GetTimestamp();
+                statistics?.Window?.FramePresented(Stopwatch.GetElapsedTime(presented, now));
+                presented = now;
+            }
 
             frames++;
             if (options.FrameCount is { } limit && frames >= limit)
@@ -184,5 +184,21 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
         }
 
         return options.ScreenshotPath is { } path ? Screenshot.Save(path) : 0;
+    }
+
+    private static void Draw(Engine engine, SceneRenderer scene, WidgetRenderer widgets, RunStatistics? statistics, long started, long allocatedAtStart)
+    {
+        Raylib.BeginDrawing();
+        var sceneStarted = Stopwatch.GetTimestamp();
+        scene.Draw(engine);
+        var hudStarted = Stopwatch.GetTimestamp();
+        widgets.Draw(engine);
+        var drawn = Stopwatch.GetTimestamp();
+        statistics?.Window?.FrameDrawn(new FrameWork(
+            Stopwatch.GetElapsedTime(sceneStarted, hudStarted),
+            Stopwatch.GetElapsedTime(hudStarted, drawn),
+            Stopwatch.GetElapsedTime(started, drawn),
+            GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart));
+        Raylib.EndDrawing();
     }
 }

@@ -61,18 +61,32 @@ internal sealed unsafe class FogMaterial : IDisposable
         uniform vec3 eye;
         uniform vec2 nearRange;
         uniform vec3 sightShape;
+        uniform vec2 focusShape;
         uniform float sightFloor;
         uniform int sightCount;
         uniform vec3 sights[16];
+        uniform vec4 overhead;
+        uniform vec2 overheadLook;
         out vec4 finalColor;
 
         const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
 
-        // How much of the scenery is kept here: all of it, but thinner near the camera and where it stands in front
-        // of a sight (a cone from the camera round the line to it, above the sight's height).
+        // How much of the scenery is kept here: all of it, but thinner near the camera, over the fight (above the
+        // overhead disc: centre and height in xyz, radius in w; what is kept above it and the rise it takes to
+        // get there in overheadLook) and where it stands in front of a sight (a cone from
+        // the camera round the line to it). The first sight is the one followed: its window is wider, keeps nothing
+        // at its core and reaches down to its own height, so a wreck that went into a cliff face is not hidden by
+        // the face; round the others only what stands above them thins, and never to nothing.
         float sceneryOpacity()
         {
             float opacity = smoothstep(nearRange.x, nearRange.y, distance(fragWorld, eye));
+            if (fragWorld.y > overhead.y && distance(fragWorld.xz, overhead.xz) < overhead.w)
+            {
+                // Faded in over a short rise, so a spire thins out rather than ending in a cut.
+                float over = smoothstep(overhead.y, overhead.y + overheadLook.y, fragWorld.y);
+                opacity = min(opacity, mix(1.0, overheadLook.x, over));
+            }
+
             if (fragWorld.y < sightFloor)
             {
                 return opacity;
@@ -81,12 +95,16 @@ internal sealed unsafe class FogMaterial : IDisposable
             vec3 fromEye = fragWorld - eye;
             for (int i = 0; i < sightCount; i++)
             {
+                bool followed = i == 0;
                 vec3 toSight = sights[i] - eye;
                 float along = dot(fromEye, toSight) / dot(toSight, toSight);
-                if (along > 0.0 && along < 1.0 && fragWorld.y > sights[i].y + sightShape.z)
+                if (along > 0.0 && along < 1.0 && fragWorld.y > sights[i].y + (followed ? 0.0 : sightShape.z))
                 {
                     float off = distance(fromEye, toSight * along) / along;
-                    opacity = min(opacity, mix(0.25, 1.0, smoothstep(sightShape.x, sightShape.y, off)));
+                    float kept = followed
+                        ? smoothstep(focusShape.x, focusShape.y, off)
+                        : mix(0.25, 1.0, smoothstep(sightShape.x, sightShape.y, off));
+                    opacity = min(opacity, kept);
                 }
             }
 
@@ -109,6 +127,7 @@ internal sealed unsafe class FogMaterial : IDisposable
         """;
 
     private readonly (Shader Shader, int Color, int Range)[] _fog;
+    private readonly SightUniforms _sightUniforms;
     private Material _plain;
     private Material _seeThrough;
 
@@ -117,10 +136,17 @@ internal sealed unsafe class FogMaterial : IDisposable
         _plain = Load(FragmentShader);
         _seeThrough = Load(SeeThroughFragmentShader);
         _fog = [FogLocations(_plain.Shader), FogLocations(_seeThrough.Shader)];
-        SightLines = new SightLines(_seeThrough.Shader);
+        _sightUniforms = new SightUniforms(_seeThrough.Shader);
     }
 
-    public SightLines SightLines { get; }
+    public SightLines SightLines { get; } = new();
+
+    /// <summary>What the see-through shader keeps in sight this frame (<see cref="Rendering.SightLines.Set"/>).</summary>
+    public void SetSights(Vector3 eye, IReadOnlyList<Vector3> sights, Platform.Scene.OverheadZone? overhead)
+    {
+        SightLines.Set(eye, sights, overhead);
+        _sightUniforms.Upload(SightLines);
+    }
 
     /// <summary>Fog starts at <paramref name="start"/> along the view axis and is complete at <paramref name="end"/>.</summary>
     public void SetFog(Platform.Graphics.Color color, float start, float end)

@@ -37,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
         _drawList.Collect(engine, camera);
         _material ??= new FogMaterial();
         _material.SetFog(camera.ClearColor, FogStart, FogEnd);
-        _material.SightLines.Set(camera.Transform.Position, camera.Sights);
+        _material.SetSights(camera.Transform.Position, camera.Sights, camera.Overhead);
 
         var aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
         var worldToClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, aspect);

@@ -72,6 +72,7 @@ public static class GameScene
     private static void AddCamera(Engine engine)
     {
         var camera = CameraRig.Add(engine, Vector2.Zero, ArenaSet.FlightHeight);
+        camera.GetComponent<Camera>()!.Overhead = ArenaSet.Overhead;
         var follow = camera.AddComponent<CameraFollow>();
         follow.PositionOffset = camera.Transform.Position - new Vector3(0f, ArenaSet.FlightHeight, 0f);
     }

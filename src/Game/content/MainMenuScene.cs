@@ -48,7 +48,7 @@ public sealed class MainMenuScene(SceneAssets assets)
         var canvas = engine.CreateObject("Main Menu Canvas");
         MarketTurntable.Build(engine, camera, canvas.AddComponent<Canvas>());
         var click = ClickSource(canvas, sounds);
-        // The main panel is up from the start: the window draws the new scene once before its first frame runs.
+        // The main panel is up from the start, as the switcher's first frame leaves it.
         var panels = new[]
         {
             ScreenPanel(engine, MenuNames.MainPanel, canvas, shown: true),

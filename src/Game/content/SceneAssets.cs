@@ -1,4 +1,5 @@
 using Skybrawl.Content.Arenas;
+using Skybrawl.Content.HudLayout;
 using Skybrawl.Content.MenuLayout;
 using Skybrawl.Content.Models;
 using Skybrawl.Content.Templates;
@@ -17,7 +18,7 @@ public sealed class SceneAssets
     private readonly Lazy<GameMusic> _music = new(() => new GameMusic());
     private readonly Lazy<MenuSprites> _sprites = new(() => new MenuSprites());
     private readonly Lazy<BoostTemplates> _boosts;
-    private Task[][]? _forMenu;
+    private Task<Task[][]>? _forMenu;
 
     public SceneAssets()
     {
@@ -40,19 +41,25 @@ public sealed class SceneAssets
     /// rather than after: first what the main menu's first build needs, then what only a match needs (the boosts,
     /// the arenas). Whatever is asked for before it is done waits for it.
     /// </summary>
-    public void PrepareInBackground()
+    public void PrepareInBackground() =>
+        // Handing the jobs out is itself work (the first tasks start the pool's threads): a worker does it too.
+        _forMenu = Task.Run(StartAll);
+
+    private Task[][] StartAll()
     {
-        _forMenu =
+        Task[][] forMenu =
         [
             [Task.Run(() => _ = Sounds), Task.Run(() => _ = Sprites), Task.Run(MainMenuBackdrop.PrepareScenery)],
             [Task.Run(() => _ = Music)],
             [.. Enumerable.Range(0, Aircraft.Count).Select(i => Task.Run(() => _ = Aircraft[i]))],
         ];
         _ = Task.Run(() => _ = Boosts);
-        foreach (var arena in ArenaSet.Preparation)
+        foreach (var job in MatchHud.Preparation.Concat(ArenaSet.Preparation))
         {
-            _ = Task.Run(arena);
+            _ = Task.Run(job);
         }
+
+        return forMenu;
     }
 
     /// <summary>
@@ -62,8 +69,9 @@ public sealed class SceneAssets
     /// </summary>
     internal IEnumerable<float> PrepareMenu()
     {
-        if (_forMenu is { } shares)
+        if (_forMenu is { } started)
         {
+            var shares = started.Result;
             for (var i = 0; i < shares.Length; i++)
             {
                 Task.WaitAll(shares[i]);

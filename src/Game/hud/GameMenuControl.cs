@@ -39,6 +39,7 @@ public sealed class GameMenuControl : Component
     private bool _isGunHeatFilling;
     private float _gunHeatFill;
     private Routine? _abilityRecharge;
+    private bool _isWatched;
 
     private static readonly EngineLocal<GameMenuControl?> Instance = new();
 
@@ -72,6 +73,12 @@ public sealed class GameMenuControl : Component
     public Label? txtOutOfBattleField { get; set; }
 
     public Label? txtGold { get; set; }
+
+    /// <summary>
+    /// What belongs to the player's own aircraft (the stick, the counters, the ability button): a watched match has
+    /// no player, so none of it shows there.
+    /// </summary>
+    public List<SceneObject> objPlayerOnly { get; } = [];
 
     public Color GunHeatNormal { get; set; } = Color.White;
 
@@ -112,7 +119,14 @@ public sealed class GameMenuControl : Component
         Reset();
     }
 
-    protected override void OnUpdate() => DrawStick();
+    protected override void OnUpdate()
+    {
+        // The keys still move the stick in a watched match; it steers nobody there, so it never shows.
+        if (!_isWatched)
+        {
+            DrawStick();
+        }
+    }
 
     public void OnDown_Thumb()
     {
@@ -274,6 +288,25 @@ public sealed class GameMenuControl : Component
         ShowAbilityCharge(1f);
         SetAbilityCharged(true);
         Scoreboard?.Initialize(GameStateManager.eGameType.FFA);
+        if (MainLevelManager.instance is { isBotsOnly: true })
+        {
+            Watch();
+        }
+    }
+
+    /// <summary>
+    /// A watched match: the player's parts go, and the ability never charges, so neither a key nor the pad can
+    /// ask the pilot in the player's seat for a missile it is not the player's to launch.
+    /// </summary>
+    private void Watch()
+    {
+        _isWatched = true;
+        foreach (var part in objPlayerOnly)
+        {
+            part.SetActive(false);
+        }
+
+        SetAbilityCharged(false);
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ public sealed class ParticleSystem : Component
     private float[] _lifetimes = [];
     private int _capacity = 128;
     private double _emissionOwed;
+    private float _ratePerSecond;
 
     /// <summary>The most particles alive at once.</summary>
     public int Capacity
@@ -37,7 +38,18 @@ public sealed class ParticleSystem : Component
     public int AliveCount { get; private set; }
 
     /// <summary>Particles emitted per second while enabled, on top of any bursts; 0 for bursts only.</summary>
-    public float RatePerSecond { get; set; }
+    public float RatePerSecond
+    {
+        get => _ratePerSecond;
+        set
+        {
+            _ratePerSecond = value;
+            if (value > 0f)
+            {
+                WakeUpdates();
+            }
+        }
+    }
 
     public float MinLifetime { get; set; } = 0.5f;
 
@@ -82,9 +94,16 @@ public sealed class ParticleSystem : Component
     /// <summary>Throws out up to <paramref name="count"/> particles at once, as many as the pool has room for.</summary>
     public void Emit(int count)
     {
+        // On its first frame even when it owes nothing yet, so that a steady rate's pool is there before play.
         if (_positions.Length == 0)
         {
             Resize(_capacity);
+        }
+
+        // A steady rate owes less than one particle on many frames: nothing to place, so nothing to look up.
+        if (count <= 0 || AliveCount >= _capacity)
+        {
+            return;
         }
 
         var random = Engine.Device.Random;
@@ -92,6 +111,7 @@ public sealed class ParticleSystem : Component
         var (axis, side, up) = Basis(Direction);
         var lowestCos = MathF.Cos(Math.Clamp(SpreadDegrees, 0f, 180f) * MathF.PI / 180f);
         var emitted = Math.Min(count, _capacity - AliveCount);
+        WakeUpdates();
         for (var n = 0; n < emitted; n++)
         {
             // Uniform over the spherical cap: the cosine of the angle from the axis is uniform in [cos spread, 1].
@@ -137,6 +157,11 @@ public sealed class ParticleSystem : Component
             var due = (int)_emissionOwed;
             _emissionOwed -= due;
             Emit(due);
+        }
+        else if (AliveCount == 0)
+        {
+            // A burst's system spends most of its effect's life empty; it sleeps until the next emission.
+            SleepUpdates();
         }
     }
 

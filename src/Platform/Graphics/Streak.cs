@@ -38,7 +38,14 @@ public sealed class Streak : Component
         _travelled = 0f;
     }
 
-    protected internal override void OnEnable() => Clear();
+    protected internal override void OnEnable()
+    {
+        Clear();
+        WakeUpdates();
+    }
+
+    // A pooled bullet waits switched off for most of the match; off the per-frame list it costs nothing.
+    protected internal override void OnDisable() => SleepUpdates();
 
     protected internal override void OnUpdate()
     {

@@ -35,7 +35,14 @@ public sealed class Trail : Component
         _count = 0;
     }
 
-    protected internal override void OnEnable() => Clear();
+    protected internal override void OnEnable()
+    {
+        Clear();
+        WakeUpdates();
+    }
+
+    // Switched off, a trail has nothing to remember; off the per-frame list it costs nothing.
+    protected internal override void OnDisable() => SleepUpdates();
 
     protected internal override void OnUpdate()
     {

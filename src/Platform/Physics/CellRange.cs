@@ -22,6 +22,10 @@ internal readonly struct CellRange(int minX, int minY, int minZ, int maxX, int m
         (int)MathF.Floor(bounds.Max.Y * inverseCellSize),
         (int)MathF.Floor(bounds.Max.Z * inverseCellSize));
 
+    public bool SameAs(in CellRange other) =>
+        MinX == other.MinX && MinY == other.MinY && MinZ == other.MinZ
+        && MaxX == other.MaxX && MaxY == other.MaxY && MaxZ == other.MaxZ;
+
     public CellRange Coarser(int shift) =>
         new(MinX >> shift, MinY >> shift, MinZ >> shift, MaxX >> shift, MaxY >> shift, MaxZ >> shift);
 

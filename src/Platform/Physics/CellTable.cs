@@ -100,6 +100,20 @@ internal sealed class CellTable(long maxCells)
         return true;
     }
 
+    /// <summary>Cells in the block, each with an index below this.</summary>
+    public int CellCount => _sizeX * _sizeY * _sizeZ;
+
+    /// <summary>Whether the block holds all of <paramref name="cells"/> (in this table's units).</summary>
+    public bool Holds(in CellRange cells) => Contains(cells.MinX, cells.MinY, cells.MinZ) && Contains(cells.MaxX, cells.MaxY, cells.MaxZ);
+
+    /// <summary>The index of a cell (in this table's units) in the block, if the block holds it.</summary>
+    public bool TryGetIndex(int x, int y, int z, out int cell)
+    {
+        bool inside = Contains(x, y, z);
+        cell = inside ? CellIndex(x, y, z) : -1;
+        return inside;
+    }
+
     /// <summary>One of the cells holding two or more items: its coordinates, layers and range of items.</summary>
     public void CrowdedCell(int index, out int x, out int y, out int z, out int layers, out int first, out int end)
     {

@@ -145,6 +145,22 @@ public sealed class PhysicsBody
     /// <summary>Changed since the moving grid was last filed, so rays must not trust its grid entry.</summary>
     internal bool IsDisplaced { get; set; }
 
+    /// <summary>Its place among the bodies displaced since the step, which settles a tie between two rays' hits.</summary>
+    internal int DisplacedOrder { get; set; }
+
+    /// <summary>Changed since the last ray, which files it where it is now.</summary>
+    internal bool IsUnfiled { get; set; }
+
+    /// <summary>The last ray that tested it while displaced.</summary>
+    internal int RayStamp { get; set; }
+
+    /// <summary>Which filing of the displaced bodies <see cref="FiledCells"/> and <see cref="IsFiledLoose"/> belong to.</summary>
+    internal int FiledGeneration { get; set; }
+
+    internal CellRange FiledCells { get; set; }
+
+    internal bool IsFiledLoose { get; set; }
+
     public void SetPose(Vector3 position, Quaternion rotation)
     {
         Position = position;

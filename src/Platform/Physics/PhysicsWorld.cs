@@ -15,10 +15,8 @@ public sealed class PhysicsWorld
     private readonly ContactTracker _contacts = new();
     private bool _staticsChanged;
     private readonly List<PhysicsBody> _displaced = [];
+    private readonly List<PhysicsBody> _unfiled = [];
     private int _nextContactId = 1;
-
-    private const int MinDisplacedForRays = 64;
-    private const float DisplacedForRaysPerRootOfMoving = 8f;
 
     public PhysicsWorld() => _index = new SpatialIndex(_layerPairs);
 
@@ -126,9 +124,9 @@ public sealed class PhysicsWorld
         }
 
         RefreshStatics();
-        RefreshMovingForRays();
+        FileDisplaced();
         Vector3 unit = direction / length;
-        if (!_index.Raycast(origin, unit, maxDistance, layerMask, _displaced, out PhysicsBody? body, out float distance))
+        if (!_index.Raycast(origin, unit, maxDistance, layerMask, out PhysicsBody? body, out float distance))
         {
             return false;
         }
@@ -137,36 +135,23 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    // A refile costs every moving body; each displaced body costs every ray until then. Refiling once the displaced
-    // pass a share of the square root of the moving bodies keeps the two in balance as a match fills up, where a
-    // fixed limit would refile ever more often, each time at the cost of ever more bodies.
-    private int DisplacedLimitForRays() =>
-        Math.Max(MinDisplacedForRays, (int)(DisplacedForRaysPerRootOfMoving * MathF.Sqrt(_moving.Count)));
-
     /// <summary>
-    /// Between steps, rays test the few bodies that moved, switched or left since the last step directly and skip
-    /// their stale grid entries: aircraft move every frame and a probe switches its own volume off and on, and
-    /// refiling every bullet for that would cost as much as a step. Past a limit that grows with the
-    /// moving bodies, refiling is cheaper.
+    /// Between steps aircraft move every frame and a probe switches its own volume off and on; each body changed
+    /// since the last ray is filed where it is now, into the cells it covers, so that a ray costs the cells it
+    /// walks however many bodies changed, and the changes cost one filing each.
     /// </summary>
-    private void RefreshMovingForRays()
+    private void FileDisplaced()
     {
-        if (_displaced.Count <= DisplacedLimitForRays())
+        foreach (PhysicsBody body in _unfiled)
         {
-            return;
-        }
-
-        _index.BeginMoving();
-        foreach (PhysicsBody body in _moving)
-        {
-            if (body.Enabled)
+            body.IsUnfiled = false;
+            if (body.Enabled && body.World is not null)
             {
-                _index.AddMoving(body, body.Position);
+                _index.FileDisplaced(body);
             }
         }
 
-        _index.EndMoving();
-        ClearDisplaced();
+        _unfiled.Clear();
     }
 
     private void ClearDisplaced()
@@ -174,9 +159,11 @@ public sealed class PhysicsWorld
         foreach (PhysicsBody body in _displaced)
         {
             body.IsDisplaced = false;
+            body.IsUnfiled = false;
         }
 
         _displaced.Clear();
+        _unfiled.Clear();
     }
 
     internal int NextContactId() => _nextContactId++;
@@ -187,10 +174,20 @@ public sealed class PhysicsWorld
         {
             _staticsChanged = true;
         }
-        else if (!body.IsDisplaced)
+        else
         {
-            body.IsDisplaced = true;
-            _displaced.Add(body);
+            if (!body.IsDisplaced)
+            {
+                body.IsDisplaced = true;
+                body.DisplacedOrder = _displaced.Count;
+                _displaced.Add(body);
+            }
+
+            if (!body.IsUnfiled)
+            {
+                body.IsUnfiled = true;
+                _unfiled.Add(body);
+            }
         }
     }
 

@@ -13,37 +13,45 @@ internal sealed partial class SpatialIndex
     /// </summary>
     /// <param name="direction">Unit length.</param>
     public bool Raycast(
-        Vector3 origin,
-        Vector3 direction,
-        float maxDistance,
-        int layerMask,
-        List<PhysicsBody> displaced,
-        out PhysicsBody? body,
-        out float distance)
+        Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out PhysicsBody? body, out float distance)
     {
         NextRayStamp();
         var nearest = new NearestHit(maxDistance);
-        foreach (PhysicsBody moved in displaced)
+        foreach (PhysicsBody loose in _displaced.Loose)
         {
-            if (moved.Enabled && moved.World is not null && ((1 << moved.Layer) & layerMask) != 0)
-            {
-                TestShape(moved, origin, direction, ref nearest);
-            }
+            TestDisplaced(loose, origin, direction, layerMask, ref nearest);
         }
 
         TestOversized(_statics, origin, direction, layerMask, ref nearest);
         TestOversized(_moving, origin, direction, layerMask, ref nearest);
-        if (_statics.HasGridBounds || _moving.HasGridBounds)
+        if (WalkBounds(out Aabb bounds))
         {
-            Aabb bounds = !_statics.HasGridBounds ? _moving.GridBounds
-                : !_moving.HasGridBounds ? _statics.GridBounds
-                : Aabb.Union(_statics.GridBounds, _moving.GridBounds);
             WalkCells(bounds, origin, direction, layerMask, ref nearest);
         }
 
         body = nearest.Body;
         distance = nearest.Distance;
         return nearest.Body is not null;
+    }
+
+    /// <summary>Everything filed in a grid: the static and moving bodies as the grids hold them, and the displaced.</summary>
+    private bool WalkBounds(out Aabb bounds)
+    {
+        bounds = default;
+        bool any = false;
+        Include(_statics.HasGridBounds, _statics.GridBounds, ref bounds, ref any);
+        Include(_moving.HasGridBounds, _moving.GridBounds, ref bounds, ref any);
+        Include(_displaced.HasBounds, _displaced.Bounds, ref bounds, ref any);
+        return any;
+    }
+
+    private static void Include(bool has, in Aabb part, ref Aabb bounds, ref bool any)
+    {
+        if (has)
+        {
+            bounds = any ? Aabb.Union(bounds, part) : part;
+            any = true;
+        }
     }
 
     private void WalkCells(in Aabb bounds, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
@@ -68,6 +76,7 @@ internal sealed partial class SpatialIndex
         {
             TestCell(_staticCells, _statics, x, y, z, origin, direction, layerMask, ref nearest);
             TestCell(_movingCells, _moving, x, y, z, origin, direction, layerMask, ref nearest);
+            TestDisplacedCell(x, y, z, origin, direction, layerMask, ref nearest);
 
             if (walkX.NextBoundary <= walkY.NextBoundary && walkX.NextBoundary <= walkZ.NextBoundary)
             {
@@ -113,6 +122,33 @@ internal sealed partial class SpatialIndex
         }
     }
 
+    private void TestDisplacedCell(int x, int y, int z, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
+    {
+        if (!_displaced.HasBounds)
+        {
+            return;
+        }
+
+        int shift = _movingCells.Shift;
+        if (_movingCells.TryGetIndex(x >> shift, y >> shift, z >> shift, out int cell))
+        {
+            for (int entry = _displaced.First(cell); entry >= 0; entry = _displaced.Next(entry))
+            {
+                TestDisplaced(_displaced.Body(entry), origin, direction, layerMask, ref nearest);
+            }
+        }
+    }
+
+    // A displaced body may sit in several cells and in the loose list too; the stamp tests it once a ray.
+    private void TestDisplaced(PhysicsBody body, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
+    {
+        if (body.RayStamp != _rayStamp && body.Enabled && body.World is not null && ((1 << body.Layer) & layerMask) != 0)
+        {
+            body.RayStamp = _rayStamp;
+            TestShape(body, origin, direction, body.DisplacedOrder, ref nearest);
+        }
+    }
+
     private void TestBody(
         BodyArrays table, int index, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
     {
@@ -136,20 +172,20 @@ internal sealed partial class SpatialIndex
         }
     }
 
-    // A displaced body's entry is where it was; it is tested where it is, from the displaced list.
+    // A displaced body's entry is where it was; it is tested where it is, from the displaced cells.
     private static void TestIndexed(PhysicsBody body, Vector3 origin, Vector3 direction, ref NearestHit nearest)
     {
         if (!body.IsDisplaced)
         {
-            TestShape(body, origin, direction, ref nearest);
+            TestShape(body, origin, direction, NearestHit.Filed, ref nearest);
         }
     }
 
-    private static void TestShape(PhysicsBody body, Vector3 origin, Vector3 direction, ref NearestHit nearest)
+    private static void TestShape(PhysicsBody body, Vector3 origin, Vector3 direction, int order, ref NearestHit nearest)
     {
         if (body.Shape.Raycast(body.Position, body.Rotation, origin, direction, nearest.Distance, out float distance))
         {
-            nearest.Offer(body, distance);
+            nearest.Offer(body, distance, order);
         }
     }
 
@@ -159,24 +195,35 @@ internal sealed partial class SpatialIndex
         {
             Array.Clear(_statics.RayStamps);
             Array.Clear(_moving.RayStamps);
+            _displaced.ClearRayStamps();
             _rayStamp = 0;
         }
 
         _rayStamp++;
     }
 
+    /// <summary>
+    /// The nearest body so far. Two bodies struck at exactly the same distance (a ray starting inside both) are
+    /// told apart by a fixed rule, so that a match replays the same on the same seed: a body displaced since the
+    /// step goes before one found where the step filed it, the earlier displaced first; among those filed, the
+    /// first found keeps the hit.
+    /// </summary>
     private struct NearestHit(float maxDistance)
     {
+        /// <summary>The order of a body found where the step filed it, after every displaced one.</summary>
+        public const int Filed = int.MaxValue;
+
         public PhysicsBody? Body;
         public float Distance = maxDistance;
+        private int _order = Filed;
 
-        // The first body found at the nearest distance keeps the hit.
-        public void Offer(PhysicsBody body, float distance)
+        public void Offer(PhysicsBody body, float distance, int order)
         {
-            if (Body is null ? distance <= Distance : distance < Distance)
+            if (Body is null ? distance <= Distance : distance < Distance || (distance == Distance && order < _order))
             {
                 Body = body;
                 Distance = distance;
+                _order = order;
             }
         }
     }

@@ -29,6 +29,7 @@ internal sealed partial class SpatialIndex(LayerPairs layerPairs)
     private readonly BodyArrays _statics = new(StaticOversizedCellCount);
     private readonly CellTable _movingCells = new(MovingMaxCells);
     private readonly CellTable _staticCells = new(StaticMaxCells);
+    private readonly DisplacedCells _displaced = new(MovingOversizedCellCount);
     private readonly uint[] _pairMasks = layerPairs.Masks;
 
     public void RebuildStatics(List<PhysicsBody> bodies)
@@ -51,11 +52,16 @@ internal sealed partial class SpatialIndex(LayerPairs layerPairs)
     /// <summary>Adds an enabled moving body covering the way from <paramref name="start"/> to its position.</summary>
     public void AddMoving(PhysicsBody body, Vector3 start) => _moving.Add(body, start, InverseCellSize);
 
+    /// <summary>Files the moving bodies anew; every body is then where its entries say, so none is displaced.</summary>
     public void EndMoving()
     {
         _moving.Finish();
         _movingCells.Build(_moving);
+        _displaced.Reset(_movingCells);
     }
+
+    /// <summary>Files a moving body that changed since the step where it is now, for the rays until the next step.</summary>
+    public void FileDisplaced(PhysicsBody body) => _displaced.File(body, _movingCells);
 
     /// <summary>Reports every overlapping pair once, never static against static.</summary>
     public void FindPairs(ContactTracker tracker)

@@ -17,10 +17,14 @@ public sealed class Camera : Component
 
     /// <summary>
     /// World points this camera is there to show, the most important first: the window draws the fixed scenery that
-    /// rises between the camera and any of them see-through, so nothing standing in the way can hide them. Whoever
-    /// moves the camera refills it; while it is empty nothing is seen through.
+    /// rises between the camera and any of them see-through, so nothing standing in the way can hide them; the first,
+    /// the one the camera follows, not even rock at its own height. Whoever moves the camera refills it; while it is
+    /// empty nothing is seen through for it.
     /// </summary>
     public List<Vector3> Sights { get; } = [];
+
+    /// <summary>Where fixed scenery is seen through everywhere (<see cref="OverheadZone"/>); none while null.</summary>
+    public OverheadZone? Overhead { get; set; }
 
     /// <summary>
     /// Where a world point appears: x and y from the viewport's top-left corner as fractions of its width and

@@ -58,6 +58,12 @@ public abstract class Component
 
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>Asked to stay off the per-frame list until woken.</summary>
+    internal bool IsUpdateAsleep { get; set; }
+
+    /// <summary>Held in the engine's per-frame list (an asleep one leaves it at the next pass).</summary>
+    internal bool IsInUpdateList { get; set; }
+
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 
@@ -80,6 +86,23 @@ public abstract class Component
 
     /// <summary>Stops every routine this component started; other components' routines run on.</summary>
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>
+    /// Takes this component off the engine's per-frame list until <see cref="WakeUpdates"/>: for one that knows it
+    /// has nothing to do each frame, such as a particle system with no particles left. A crowded match holds tens of
+    /// thousands of finished effects waiting for their removal, and each would otherwise cost a call every frame.
+    /// </summary>
+    protected void SleepUpdates() => IsUpdateAsleep = true;
+
+    /// <summary>Puts a sleeping component back on the per-frame list; it is stepped from the next pass on.</summary>
+    protected void WakeUpdates()
+    {
+        if (IsUpdateAsleep)
+        {
+            IsUpdateAsleep = false;
+            _sceneObject?.Engine.OnUpdatesWoken(this);
+        }
+    }
 
     protected internal virtual void OnCreate()
     {

@@ -35,6 +35,13 @@ public sealed class SceneLoader
     /// </summary>
     public event Action<SceneSwitch>? Switched;
 
+    /// <summary>
+    /// Raised inside every switch, once the new scene's objects have been created and before the switch's duration is
+    /// taken: work a host wants done while the player waits for the load anyway (collecting what the old scene left
+    /// behind) belongs to the load and is counted in its wait.
+    /// </summary>
+    public event Action<SceneDefinition>? Built;
+
     public void Register(SceneDefinition scene)
     {
         if (Find(scene.Name) is not null)
@@ -98,6 +105,7 @@ public sealed class SceneLoader
         _engine.DiscardSceneObjects();
         Active = scene;
         _engine.BuildScene(scene);
+        Built?.Invoke(scene);
         LastSwitch = new SceneSwitch(scene, Stopwatch.GetElapsedTime(start));
         Switched?.Invoke(LastSwitch);
     }

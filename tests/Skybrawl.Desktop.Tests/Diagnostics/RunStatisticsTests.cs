@@ -66,6 +66,16 @@ public sealed class RunStatisticsTests
         var memory = root.GetProperty("memory");
         var (resident, peak) = (memory.GetProperty("residentMb").GetDouble(), memory.GetProperty("peakResidentMb").GetDouble());
         Assert.InRange(resident, 1, peak);
+        // The managed heap is part of what is resident, and each generation's part of it is told.
+        Assert.InRange(memory.GetProperty("managedHeapMb").GetDouble(), 0.1, resident);
+        Assert.All(
+            new[] { "gen0", "gen1", "gen2", "largeObjects", "pinnedObjects", "fragmented" },
+            part => Assert.InRange(memory.GetProperty("afterLastCollectionMb").GetProperty(part).GetDouble(), 0, peak));
+        var collections = root.GetProperty("gcCollections");
+        Assert.All(
+            new[] { "inSceneLoads", "inOtherFrames" },
+            where => Assert.All(new[] { "gen0", "gen1", "gen2" }, generation => collections.GetProperty(where).GetProperty(generation).GetInt32()));
+        Assert.All(new[] { "pauseMsInSceneLoads", "pauseMsInOtherFrames" }, pause => Assert.True(collections.GetProperty(pause).GetDouble() >= 0));
 
         // No match ran, so the player's object has no ends, and the saved record is the one handed in.
         var player = root.GetProperty("player");

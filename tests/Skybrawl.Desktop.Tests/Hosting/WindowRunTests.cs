@@ -74,6 +74,25 @@ public sealed class WindowRunTests
         Assert.False(File.Exists(Path.Combine(folder.Path, KeyValueStore.FileName)), "a measured window run wrote into the player's save folder");
     }
 
+    [WindowFact]
+    public void AMatchFromTheMenu_IsNotShownBeforeItsFirstFrame_TheMenusLoadingPanelStaysUp()
+    {
+        using var folder = new TemporaryFolder();
+        var (shot, statsPath) = (folder.Combine("switch.png"), folder.Combine("run.json"));
+
+        // PLAY pressed a second into the menu: the match replaces the menu at the end of the 66th frame, before any
+        // of its first-frame steps has hidden its pause and end panels or put away the arenas not flown.
+        var (exitCode, output) = WindowRun.Run(
+            folder.Path, "--frames", "66", "--seed", "1", "--press-play", "1", "--stats", statsPath, "--screenshot", shot);
+
+        Assert.True(exitCode == 0, $"exit {exitCode}: {output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(statsPath));
+        Assert.Equal("Game", json.RootElement.GetProperty("scene").GetString());
+        var image = PngImage.Load(shot);
+        AssertNear((255, 255, 255), image[506, 300], "the menu's LOADING");
+        AssertNear((18, 54, 77), image[400, 531], "the lagoon where the end panel's RESTART would be");
+    }
+
     [Fact]
     public void UnknownScene_ExitsWithAReason_BeforeAnyWindowOpens()
     {

@@ -115,6 +115,36 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.InRange(_system.AliveCount, 89, 90);
     }
 
+    [Theory]
+    [InlineData("a burst", false)]
+    [InlineData("a steady rate", true)]
+    public void System_IdleSinceItsLastParticleDied_LeavesThePerFrameList_AndComesBackForTheNextEmission(string because, bool steady)
+    {
+        AimAlongX(speed: 4f);
+        (_system.MinLifetime, _system.MaxLifetime) = (0.5f, 0.5f);
+        var busy = _world.Engine.UpdatingCount;
+        _system.Emit(3);
+        _world.StepSeconds(1.0);
+        Assert.True(_world.Engine.UpdatingCount == busy - 1, because);
+
+        if (steady)
+        {
+            _system.RatePerSecond = 60f;
+        }
+        else
+        {
+            _system.Emit(3);
+        }
+
+        _world.StepSeconds(0.25);
+        Assert.True(_system.AliveCount > 0, because);
+        Assert.True(_system.GetParticle(0).Position.X > 1.5f, $"{because}: the particles move again, {_system.GetParticle(0).Position}");
+
+        _system.RatePerSecond = 0f;
+        _world.StepSeconds(0.6);
+        Assert.True(_system.AliveCount == 0, $"{because}: the particles age and die again");
+    }
+
     private void AimAlongX(float speed)
     {
         _system.Direction = Vector3.UnitX;

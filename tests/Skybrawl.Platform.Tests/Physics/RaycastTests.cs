@@ -84,10 +84,36 @@ public sealed class RaycastTests
     }
 
     [Theory]
-    [InlineData(0)] // straight after a step
-    [InlineData(20)] // a frame's worth of aircraft moved and probes switched off: tested from the displaced list
-    [InlineData(300)] // more than is worth testing one by one: the grid is refiled
-    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena(int changesSinceStep)
+    [InlineData("neither moved since the step: the one the grid lists first", "", "a")]
+    [InlineData("one moved since the step: the moved one", "b", "b")]
+    [InlineData("both moved: the one that moved first", "ba", "b")]
+    [InlineData("both moved, the other way round", "ab", "a")]
+    public void Raycast_StartingInsideTwoBodies_PicksOneByAFixedRule(string because, string movedInOrder, string expected)
+    {
+        var world = new PhysicsWorld();
+        var bodies = new Dictionary<string, PhysicsBody>
+        {
+            ["a"] = world.Add(new SphereShape(2f), new Vector3(0.5f, 0f, 0f), Quaternion.Identity, 0, BodyKind.Moving, "a"),
+            ["b"] = world.Add(new SphereShape(2f), new Vector3(-0.5f, 0f, 0f), Quaternion.Identity, 0, BodyKind.Moving, "b"),
+        };
+        world.Step(1f / 60f, []);
+        foreach (char name in movedInOrder)
+        {
+            bodies[name.ToString()].Position += new Vector3(0f, 0.25f, 0f);
+        }
+
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, All, out RayHit hit));
+        Assert.Equal(0f, hit.Distance);
+        Assert.True(expected == (string?)hit.Body.Owner, $"{because}: {hit.Body.Owner}");
+    }
+
+    [Theory]
+    [InlineData(0, 0, 8f)] // straight after a step
+    [InlineData(20, 0, 8f)] // a frame's worth of aircraft moved and probes switched off
+    [InlineData(300, 0, 8f)] // most of the moving bodies changed
+    [InlineData(300, 0, 120f)] // bodies moved out past the edge of the cells the step filed them in
+    [InlineData(20, 3, 8f)] // bodies go on changing between rays, some moving again after a ray found them moved
+    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena(int changesSinceStep, int changesBetweenRays, float reach)
     {
         var random = new Random(7);
         var world = new PhysicsWorld();
@@ -105,17 +131,22 @@ public sealed class RaycastTests
         bodies.Add(world.Add(new BoxShape(new Vector3(300f, 1f, 300f)), new Vector3(0f, -1f, 0f), Quaternion.Identity, 0, BodyKind.Static));
         world.Step(1f / 60f, []);
         var placesBeforeChanges = bodies.Select(b => b.Position).ToList();
-        var changed = ChangeBodies(world, bodies, random, changesSinceStep);
+        var changed = ChangeBodies(world, bodies, random, changesSinceStep, reach);
 
         for (int i = 0; i < 3000; i++)
         {
+            if (changesBetweenRays > 0 && i % 10 == 0)
+            {
+                changed.AddRange(ChangeBodies(world, bodies, random, changesBetweenRays, reach));
+            }
+
             var origin = new Vector3(Next(random, -70f, 70f), Next(random, -2f, 22f), Next(random, -70f, 70f));
             var direction = new Vector3(Next(random, -1f, 1f), Next(random, -1f, 1f), Next(random, -1f, 1f));
             if (i % 2 == 0 && changed.Count > 0)
             {
                 // Aim at where a changed body is now or was before, where stale grid entries would show.
                 int target = changed[random.Next(changed.Count)];
-                Vector3 aim = i % 4 == 0 ? placesBeforeChanges[target] : bodies[target].Position;
+                Vector3 aim = i % 4 == 0 && target < placesBeforeChanges.Count ? placesBeforeChanges[target] : bodies[target].Position;
                 direction = aim - origin;
             }
 
@@ -155,7 +186,7 @@ public sealed class RaycastTests
 
     // Moves, switches, removes and adds moving bodies, as a frame of play does between two steps.
     // Returns the indices of the bodies it changed.
-    private static List<int> ChangeBodies(PhysicsWorld world, List<PhysicsBody> bodies, Random random, int count)
+    private static List<int> ChangeBodies(PhysicsWorld world, List<PhysicsBody> bodies, Random random, int count, float reach)
     {
         var changed = new List<int>();
         int original = bodies.Count;
@@ -174,10 +205,11 @@ public sealed class RaycastTests
             {
                 case 0:
                 case 1:
-                    body.Position += new Vector3(Next(random, -8f, 8f), Next(random, -2f, 2f), Next(random, -8f, 8f));
+                    body.Position += new Vector3(Next(random, -reach, reach), Next(random, -2f, 2f), Next(random, -reach, reach));
                     break;
                 case 2:
-                    body.Enabled = false;
+                    // Switched off, or back on as a probe does with its own volume.
+                    body.Enabled = !body.Enabled;
                     break;
                 case 3:
                     world.Remove(body);

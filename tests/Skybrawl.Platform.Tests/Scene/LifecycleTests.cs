@@ -110,6 +110,32 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Destroy_WithDelays_RemovesEachWhenDue_ThoseDueTogetherLatestAskedFirst()
+    {
+        using var world = new TestWorld();
+        world.WithScene("S", engine =>
+        {
+            foreach (var (label, delay) in new[] { ("late", 1.0), ("early", 0.25), ("b", 0.5), ("c", 0.5), ("d", 0.5) })
+            {
+                var target = engine.CreateObject(label);
+                world.AddRecorder(target, label);
+                engine.Destroy(target, delay);
+            }
+        });
+        world.Log.Clear();
+
+        var removals = new List<string>();
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            world.StepFrames();
+            removals.AddRange(world.Log.Where(line => line.EndsWith(":destroy", StringComparison.Ordinal)).Select(line => $"{frame} {line}"));
+            world.Log.Clear();
+        }
+
+        Assert.Equal(["15 early:destroy", "30 d:destroy", "30 c:destroy", "30 b:destroy", "60 late:destroy"], removals);
+    }
+
+    [Fact]
     public void SetActive_NotifiesTheWholeSubtreeAndStopsPerFrameSteps()
     {
         using var world = new TestWorld();

@@ -144,4 +144,23 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal([$"Main after {lastFrameOfTheOldScene}_discarded:disable, _discarded:destroy, menu:create, menu:enable"], heard);
         Assert.Same(_world.Engine.Scenes.LastSwitch, handed);
     }
+
+    [Fact]
+    public void Built_IsHeardInsideTheSwitch_WithTheNewSceneMade_AndItsWorkCountsInTheLoadsWait()
+    {
+        var heard = new List<string>();
+        var pause = TimeSpan.FromMilliseconds(30);
+        _world.Engine.Scenes.Built += scene =>
+        {
+            heard.Add($"built {scene.Name} after {string.Join(", ", _world.Log)}");
+            Thread.Sleep(pause);
+        };
+        _world.Engine.Scenes.Switched += change => heard.Add($"switched to {change.Scene.Name}");
+        _world.Log.Clear();
+
+        _world.Engine.Scenes.Load("Main");
+
+        Assert.Equal(["built Main after _discarded:disable, _discarded:destroy, menu:create, menu:enable", "switched to Main"], heard);
+        Assert.True(_world.Engine.Scenes.LastSwitch!.Duration >= pause, $"the switch took {_world.Engine.Scenes.LastSwitch.Duration}");
+    }
 }

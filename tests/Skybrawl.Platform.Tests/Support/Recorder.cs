@@ -15,6 +15,10 @@ public sealed class Recorder : Component
 
     public List<string> Contacts { get; } = [];
 
+    public void Sleep() => SleepUpdates();
+
+    public void Wake() => WakeUpdates();
+
     protected internal override void OnCreate() => Log.Add($"{Label}:create");
 
     protected internal override void OnEnable() => Log.Add($"{Label}:enable");

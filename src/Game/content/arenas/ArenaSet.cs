@@ -1,5 +1,7 @@
+using System.Numerics;
 using Skybrawl.Match;
 using Skybrawl.Platform;
+using Skybrawl.Platform.Scene;
 
 namespace Skybrawl.Content.Arenas;
 
@@ -11,6 +13,22 @@ public static class ArenaSet
 
     /// <summary>How high above an arena's ground the aircraft fly; the arenas are authored from their ground up.</summary>
     public const float FlightAltitude = 10f;
+
+    /// <summary>
+    /// Scenery over the battlefield higher than this above flight height is seen through everywhere: an arch's span
+    /// lies over the aircraft that fly under it, while what they can fly into, an aircraft's height and some round
+    /// flight height, stays whole.
+    /// </summary>
+    public const float OverheadClearance = 1.5f;
+
+    /// <summary>
+    /// How far out from the centre that holds: past the battlefield's edge and the pieces that stand at it, short of
+    /// the far ring, which stays whole behind the fight.
+    /// </summary>
+    public const float OverheadReach = 72f;
+
+    /// <summary>Where every arena's overhead scenery is seen through (<see cref="Camera.Overhead"/>).</summary>
+    public static OverheadZone Overhead { get; } = new(new Vector3(0f, FlightHeight + OverheadClearance, 0f), OverheadReach);
 
     // Names apart from the plans: a plan is baked when it is first asked for, and asking for an arena by its name
     // (the command line does, before anything starts) must not bake all three.

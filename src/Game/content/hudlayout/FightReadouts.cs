@@ -46,6 +46,9 @@ public static class FightReadouts
     private static readonly Lazy<List<Sprite>> ArrowPictures = new(() => ReadoutSprites.Arrows(ArrowHeadings, ArrowPixels));
     private static readonly Lazy<Sprite> TickPicture = new(() => ReadoutSprites.HitTicks(MarkerPixels));
 
+    /// <summary>Paints the pictures ahead of the first match, from any thread.</summary>
+    internal static void PreparePictures() => _ = (ArrowPictures.Value, TickPicture.Value);
+
     public static void Build(Engine engine, SceneObject hud, SceneObject managers, GameMenuControl menu)
     {
         // Built first so that they draw under the feed and the marker.

@@ -38,6 +38,9 @@ internal static class HudGlyphs
 
     public static Sprite StickRing => Ring.Value;
 
+    /// <summary>Paints every picture ahead of its first use, from any thread.</summary>
+    internal static void PreparePictures() => _ = (Ring.Value, Knob.Value, Face.Value, CoinPicture.Value);
+
     public static Sprite StickKnob => Knob.Value;
 
     /// <summary>The ability button's face: a dark disc inside the charge ring with a missile leaving the corner.</summary>

@@ -61,6 +61,7 @@ public static class HudPanel
         var button = area.AddComponent<Button>();
         button.Down += menu.OnDown_Thumb;
         button.Up += menu.OnUp_Thumb;
+        menu.objPlayerOnly.Add(area);
     }
 
     /// <summary>The stick rests hidden at its home place, bottom left, where keys and gamepad show it.</summary>
@@ -125,6 +126,7 @@ public static class HudPanel
 
         var kills = Plate(engine, "Kills", panel, TopRight, new Vector2(goldRight - 140f - 10f, top), new Vector2(156f, height), Backdrop);
         menu.txtKillCount = Text(engine, "Kill Text", kills, "KILL: 0", 28f, Color.White);
+        menu.objPlayerOnly.AddRange([gold, kills]);
     }
 
     private static void AddPauseButton(Engine engine, SceneObject panel, AudioSource click)
@@ -175,6 +177,7 @@ public static class HudPanel
         button.Up += menu.OnUp_Right;
         menu.imgAbilityCharge = charge.GetComponent<Image>();
         menu.btnAbility = button;
+        menu.objPlayerOnly.Add(ability);
     }
 
     /// <summary>A flat panel that only shows: presses go through it.</summary>

@@ -16,6 +16,9 @@ public static class LowHealthLayout
     // Painted once per run, as the other readouts' pictures are.
     private static readonly Lazy<Sprite> GlowPicture = new(() => ReadoutSprites.EdgeGlow(GlowPixels));
 
+    /// <summary>Paints the glow ahead of the first match, from any thread.</summary>
+    internal static void PreparePictures() => _ = GlowPicture.Value;
+
     public static void Build(Engine engine, SceneObject hud, SceneObject managers, GameSounds sounds)
     {
         var glow = engine.CreateObject("Low Health Glow", hud.Transform);

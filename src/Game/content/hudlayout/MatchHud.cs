@@ -16,6 +16,10 @@ namespace Skybrawl.Content.HudLayout;
 /// </summary>
 public static class MatchHud
 {
+    /// <summary>Paints the HUD's pictures, each job from any thread: ahead of the first match, so its load need not.</summary>
+    internal static IReadOnlyList<Action> Preparation { get; } =
+        [HudGlyphs.PreparePictures, ScoreboardLayout.PreparePictures, LowHealthLayout.PreparePictures, FightReadouts.PreparePictures];
+
     public static void Build(Engine engine, SceneObject managers, GameSounds sounds)
     {
         // Made first, so drawn first: the pause and end panels cover it.

@@ -42,6 +42,9 @@ public static class ScoreboardLayout
     private const float NameSize = 18f;
     private const float ScoreSize = 21f;
 
+    /// <summary>Paints the teams' marks ahead of the first match, from any thread.</summary>
+    internal static void PreparePictures() => _ = Marks.Value;
+
     public static ScoreboardPanel Build(Engine engine, SceneObject hud)
     {
         var height = (RowSize.Y * Rows) + (RowGap * (Rows - 1));

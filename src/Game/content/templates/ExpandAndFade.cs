@@ -30,7 +30,13 @@ public sealed class ExpandAndFade : Component
     protected override void OnUpdate()
     {
         _age += Engine.Time.Delta;
-        Apply(Math.Clamp(_age / Duration, 0f, 1f));
+        var t = Math.Clamp(_age / Duration, 0f, 1f);
+        Apply(t);
+        if (t >= 1f)
+        {
+            // Faded out: the rest of the effect's life has nothing left to change.
+            SleepUpdates();
+        }
     }
 
     private void Apply(float t)
