@@ -11,10 +11,11 @@ internal static class MeshUpload
     /// <summary>
     /// Sides of the ground sectors a wide mesh is cut into (see <see cref="MeshSectors"/>): a few of them across the
     /// camera's view, so most of an arena's layers are left out, while the pieces still on screen stay few enough to
-    /// cost little to hand over one by one. Measured over the three arenas: 32 hands over the fewest triangles and
-    /// draws together (smaller sectors cut more triangles in two at their edges, larger ones keep more off screen).
+    /// cost little to hand over one by one. Larger sectors (32) hand over a little less on the main thread, but more
+    /// scenery then counts as standing in the way and is drawn with the see-through shader, which the rasteriser
+    /// cannot test for depth before shading.
     /// </summary>
-    public const float SectorSize = 32f;
+    public const float SectorSize = 24f;
 
     /// <summary>
     /// In sectors across the ground, each with its own bounds for leaving it out when off screen, for opaque drawing:
