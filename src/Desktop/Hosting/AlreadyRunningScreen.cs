@@ -58,7 +58,7 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
         Raylib.SetTargetFPS(30);
         try
         {
-            using var painter = new RaylibWidgetPainter(new StandardErrorLog());
+            using var painter = new RaylibWidgetPainter(new StandardErrorLog(), FontRaster.Make(EmbeddedFont.Read()));
             var labels = new WidgetPass(painter);
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !Dismissed() && Raylib.GetTime() < CloseAfterSeconds)

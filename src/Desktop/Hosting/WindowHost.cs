@@ -101,6 +101,8 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
     {
         startup.Mark(StartupTimeline.Session);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's glyphs are rasterised meanwhile, on the processor: only their upload waits for the window.
+        var font = Task.Run(() => FontRaster.Make(EmbeddedFont.Read()));
         var window = new WindowSettings(engine.Store, capsFrames: !options.FixedStep || options.FrameCap is not null);
         var (width, height) = window.OpeningSize;
         var renderer = GameWindow.Open(width, height, "Skybrawl", window.OpensWithVSync, window.Place);
@@ -121,7 +123,7 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
                 engine.Device.Log.Write("audio: muted, as the saved sound setting asks");
             }
 
-            return Loop(engine, statistics, window);
+            return Loop(engine, statistics, window, font);
         }
         finally
         {
@@ -130,10 +132,10 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
         }
     }
 
-    private int Loop(Engine engine, RunStatistics? statistics, WindowSettings window)
+    private int Loop(Engine engine, RunStatistics? statistics, WindowSettings window, Task<FontRaster?> font)
     {
         using var scene = new SceneRenderer();
-        using var widgets = new WidgetRenderer();
+        using var widgets = new WidgetRenderer(font);
         var input = new Input.DesktopInput();
         var readout = new FrameRateReadout(engine);
         var frames = 0;

@@ -72,11 +72,11 @@ internal sealed unsafe class FogMaterial : IDisposable
         const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
 
         // How much of the scenery is kept here: all of it, but thinner near the camera, over the fight (above the
-        // overhead disc: centre and height in xyz, radius in w; what is kept above it and the rise it takes to
-        // get there in overheadLook) and where it stands in front of a sight (a cone from
-        // the camera round the line to it). The first sight is the one followed: its window is wider, keeps nothing
-        // at its core and reaches down to its own height, so a wreck that went into a cliff face is not hidden by
-        // the face; round the others only what stands above them thins, and never to nothing.
+        // overhead disc: centre and height in xyz, radius in w; what is kept above it and the rise it takes to get
+        // there in overheadLook) and where it stands in front of a sight (a cone from the camera round the line to
+        // it). The first sight is the one followed: its window is wider, keeps nothing at its core and reaches down
+        // to its own height, so a wreck that went into a cliff face is not hidden by the face; round the others only
+        // what stands above them thins, and never to nothing.
         float sceneryOpacity()
         {
             float opacity = smoothstep(nearRange.x, nearRange.y, distance(fragWorld, eye));

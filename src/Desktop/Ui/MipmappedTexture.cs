@@ -12,9 +12,15 @@ internal static class MipmappedTexture
 {
     /// <param name="pixels">The picture's pixels, row by row, <paramref name="channels"/> bytes each.</param>
     /// <param name="format">The pixel format those bytes are in, one byte a channel.</param>
-    public static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, int channels, PixelFormat format)
+    public static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, int channels, PixelFormat format)
     {
         var (levels, count) = Levels(pixels, width, height, channels);
+        return Upload(levels, count, width, height, format);
+    }
+
+    /// <summary>Uploads levels made by <see cref="Levels"/>, perhaps on another thread; needs the window's graphics context.</summary>
+    public static unsafe Texture2D Upload(byte[] levels, int count, int width, int height, PixelFormat format)
+    {
         fixed (byte* data = levels)
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = format };

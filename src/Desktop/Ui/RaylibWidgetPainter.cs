@@ -11,11 +11,13 @@ namespace Skybrawl.Desktop.Ui;
 /// Hands the widget pass's pieces to Raylib's vertex batch: shapes from the shared shape picture, sprites from their
 /// uploaded textures, text in the interface's font, the clip as the scissor. Needs the window's graphics context.
 /// </summary>
-internal sealed class RaylibWidgetPainter(IDeveloperLog log) : IWidgetPainter, IDisposable
+/// <param name="log">Where a font that cannot be uploaded is told.</param>
+/// <param name="font">The interface font's raster; none, and labels use the built-in font.</param>
+internal sealed class RaylibWidgetPainter(IDeveloperLog log, FontRaster? font) : IWidgetPainter, IDisposable
 {
     private readonly UploadCache<PlatformSprite, Texture2D> _textures = new(SpriteUpload.Upload, Raylib.UnloadTexture);
     private readonly Scissor _scissor = new();
-    private readonly UiFont _font = new(EmbeddedFont.Read(), log);
+    private readonly UiFont _font = new(font, log);
     private ShapePicture? _ownShapes;
 
     private ShapePicture Shapes => _font.Shapes ?? (_ownShapes ??= new ShapePicture());

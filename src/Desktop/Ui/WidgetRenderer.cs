@@ -10,13 +10,25 @@ namespace Skybrawl.Desktop.Ui;
 /// </summary>
 public sealed class WidgetRenderer : IDisposable
 {
+    private readonly Task<FontRaster?>? _font;
     private RaylibWidgetPainter? _painter;
     private WidgetPass? _pass;
+
+    /// <summary>Rasterises the interface font itself, at its first draw.</summary>
+    public WidgetRenderer()
+    {
+    }
+
+    /// <param name="font">The interface font's raster, being made meanwhile (while the window opens).</param>
+    internal WidgetRenderer(Task<FontRaster?> font)
+    {
+        _font = font;
+    }
 
     public void Draw(Engine engine)
     {
         // The font and the shape picture need the window's graphics context, which exists by the first draw.
-        _painter ??= new RaylibWidgetPainter(engine.Device.Log);
+        _painter ??= new RaylibWidgetPainter(engine.Device.Log, _font is { } font ? font.Result : FontRaster.Make(EmbeddedFont.Read()));
         _pass ??= new WidgetPass(_painter);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -15,8 +15,13 @@ public static class AircraftList
     public static List<AircraftItem> Create(AircraftModels models)
     {
         // Each model and its icon are made from its own design alone, and they are most of the time the game takes
-        // to show its menu: made side by side they cost what the slowest one costs.
-        Parallel.For(0, Count, i => _ = models[i]);
+        // to show its menu: made side by side they cost what the slowest one costs. Made already (in the background),
+        // they are only picked up: handing that to the thread pool would wait for whatever else it is busy with.
+        if (!models.AllBuilt)
+        {
+            Parallel.For(0, Count, i => _ = models[i]);
+        }
+
         var items = new List<AircraftItem>(Count);
         for (var i = 0; i < Count; i++)
         {

@@ -15,5 +15,8 @@ public sealed class AircraftModels
 
     public int Count => _built.Length;
 
+    /// <summary>Whether every design has been built already (elsewhere, perhaps on other threads).</summary>
+    public bool AllBuilt => _built.All(built => built.IsValueCreated);
+
     public BuiltAircraft this[int index] => _built[index].Value;
 }
