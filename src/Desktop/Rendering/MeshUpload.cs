@@ -74,6 +74,24 @@ internal static class MeshUpload
         }
 
         Raylib.UploadMesh(ref gpu, false);
+        DropVertexCopies(ref gpu);
         return new GpuMesh(gpu, seeThrough);
+    }
+
+    /// <summary>
+    /// The driver keeps what was uploaded (a software one in this process's own memory), so the copies Raylib made
+    /// for the upload would only hold every vertex twice over for as long as the mesh is drawn. The indices stay:
+    /// their presence is what makes Raylib draw the mesh by them, and they are the smallest part.
+    /// </summary>
+    private static unsafe void DropVertexCopies(ref Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.Colors);
+        Raylib.MemFree(gpu.TexCoords);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.Colors = null;
+        gpu.TexCoords = null;
     }
 }
