@@ -266,22 +266,32 @@ public sealed partial class Engine
             _buildDepth--;
         }
 
-        var batch = _buildBatch.GetRange(start, _buildBatch.Count - start);
-        _buildBatch.RemoveRange(start, _buildBatch.Count - start);
-        foreach (var component in batch)
+        // Walked where it lies rather than copied out: a crowded match clones dozens of effects a frame. A step
+        // run here that clones a template of its own adds its batch after this one and takes it away again.
+        var end = _buildBatch.Count;
+        try
         {
-            if (component.SceneObject.IsAlive)
+            for (var i = start; i < end; i++)
             {
-                Create(component);
+                var component = _buildBatch[i];
+                if (component.SceneObject.IsAlive)
+                {
+                    Create(component);
+                }
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                var component = _buildBatch[i];
+                if (component.IsActiveAndEnabled)
+                {
+                    OnComponentLiveChanged(component, true);
+                }
             }
         }
-
-        foreach (var component in batch)
+        finally
         {
-            if (component.IsActiveAndEnabled)
-            {
-                OnComponentLiveChanged(component, true);
-            }
+            _buildBatch.RemoveRange(start, end - start);
         }
     }
 

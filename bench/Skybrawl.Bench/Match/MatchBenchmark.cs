@@ -36,7 +36,7 @@ internal static class MatchBenchmark
 
         var table = new ResultTable(
             "set-up", "aircraft", "ms/frame, median (min-max)", "p99 frame ms", "ms per aircraft per frame",
-            "bullets in flight", "shots/s", "deaths/s", "bytes/frame (mean)");
+            "bullets in flight", "shots/s", "deaths/s", "ms per death a frame", "ms per shot a frame", "bytes/frame (mean)");
         var perAircraft = new List<(int Aircraft, double Cost)>();
         using (var built = BenchMatch.FourTeams(botsOnly: false))
         {
@@ -115,9 +115,18 @@ internal static class MatchBenchmark
             Number((double)inFlight / count, "F0"),
             Number((pool.BulletsServed - shotsBefore) / seconds, "F0"),
             Number(deaths / seconds, "F2"),
+            PerEvent(samples.Median, deaths, count),
+            PerEvent(samples.Median, pool.BulletsServed - shotsBefore, count),
             Number((double)bytes / count, "F0"));
         return samples.Median / most;
     }
+
+    /// <summary>
+    /// The frame's cost over the events of one kind a frame brings: crowding brings more deaths per aircraft, so the
+    /// cost per aircraft alone rises with the work.
+    /// </summary>
+    private static string PerEvent(double msPerFrame, long events, int frames) =>
+        events == 0 ? "-" : Number(msPerFrame / ((double)events / frames), "F3");
 
     private static string Number(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
 }

@@ -16,6 +16,7 @@ public sealed class RunStatistics
     private readonly FrameSamples _simMs = new();
     private readonly FrameSamples _allocBytes = new();
     private readonly CollectionLedger _collections;
+    private MemoryReading? _memory;
     private long _frameStart;
     private long _allocStart;
 
@@ -44,6 +45,13 @@ public sealed class RunStatistics
 
     /// <summary>The figures of the window the run drew in; none for a headless run.</summary>
     public WindowStatistics? Window { get; init; }
+
+    /// <summary>
+    /// Reads the memory figures as the run's last frame has left them, for a host that tears something down before the
+    /// figures are written (a window's driver lets go of its buffers and threads as the window closes); without it they
+    /// are read as they are written.
+    /// </summary>
+    public void ReadMemory() => _memory = MemoryReading.Now();
 
     public void BeginFrame()
     {
@@ -94,7 +102,7 @@ public sealed class RunStatistics
         json.WriteNumber("pauseMsInSceneLoads", Math.Round(_collections.PausedInLoads.TotalMilliseconds, 1));
         json.WriteNumber("pauseMsInOtherFrames", Math.Round(_collections.PausedInOtherFrames.TotalMilliseconds, 1));
         json.WriteEndObject();
-        WriteMemory(json);
+        (_memory ?? MemoryReading.Now()).Write(json);
         json.WriteNumber("liveObjectsMax", LiveObjectsMax);
         json.WriteNumber("bulletsInFlightMax", Counters.BulletsInFlightMax);
         json.WriteNumber("shots", Counters.Shots);
@@ -138,34 +146,6 @@ public sealed class RunStatistics
 
         json.WriteEndObject();
     }
-
-    /// <summary>
-    /// Resident memory as the run ends, and its peak (on Linux the kernel's VmRSS and VmHWM), beside what of it the
-    /// managed heap holds: its objects now, the memory it has taken from the system, and each generation's size as
-    /// the last collection left it, so a figure that grows says whether the game's objects or something native grew.
-    /// </summary>
-    private static void WriteMemory(Utf8JsonWriter json)
-    {
-        using var process = Process.GetCurrentProcess();
-        var heap = GC.GetGCMemoryInfo();
-        json.WriteStartObject("memory");
-        json.WriteNumber("residentMb", Megabytes(process.WorkingSet64));
-        json.WriteNumber("peakResidentMb", Megabytes(process.PeakWorkingSet64));
-        json.WriteNumber("managedHeapMb", Megabytes(GC.GetTotalMemory(forceFullCollection: false)));
-        json.WriteNumber("managedCommittedMb", Megabytes(heap.TotalCommittedBytes));
-        json.WriteStartObject("afterLastCollectionMb");
-        string[] names = ["gen0", "gen1", "gen2", "largeObjects", "pinnedObjects"];
-        for (var i = 0; i < names.Length && i < heap.GenerationInfo.Length; i++)
-        {
-            json.WriteNumber(names[i], Megabytes(heap.GenerationInfo[i].SizeAfterBytes));
-        }
-
-        json.WriteNumber("fragmented", Megabytes(heap.FragmentedBytes));
-        json.WriteEndObject();
-        json.WriteEndObject();
-    }
-
-    private static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
     private void WritePlayer(Utf8JsonWriter json, SavedRecord saved)
     {

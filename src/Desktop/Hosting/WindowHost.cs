@@ -185,6 +185,8 @@ public sealed class WindowHost(LaunchOptions options, StartupTimeline startup)
             }
         }
 
+        // While the window and its driver still hold what the frames of play needed.
+        statistics?.ReadMemory();
         return options.ScreenshotPath is { } path ? Screenshot.Save(path) : 0;
     }
 

@@ -11,7 +11,9 @@ internal static class MeshUpload
     /// <summary>
     /// Sides of the ground sectors a wide mesh is cut into (see <see cref="MeshSectors"/>): a few of them across the
     /// camera's view, so most of an arena's layers are left out, while the pieces still on screen stay few enough to
-    /// cost little to hand over one by one.
+    /// cost little to hand over one by one. Larger sectors (32) hand over a little less on the main thread, but more
+    /// scenery then counts as standing in the way and is drawn with the see-through shader, which the rasteriser
+    /// cannot test for depth before shading.
     /// </summary>
     public const float SectorSize = 24f;
 
@@ -74,6 +76,24 @@ internal static class MeshUpload
         }
 
         Raylib.UploadMesh(ref gpu, false);
+        DropVertexCopies(ref gpu);
         return new GpuMesh(gpu, seeThrough);
+    }
+
+    /// <summary>
+    /// The driver keeps what was uploaded (a software one in this process's own memory), so the copies Raylib made
+    /// for the upload would only hold every vertex twice over for as long as the mesh is drawn. The indices stay:
+    /// their presence is what makes Raylib draw the mesh by them, and they are the smallest part.
+    /// </summary>
+    private static unsafe void DropVertexCopies(ref Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.Colors);
+        Raylib.MemFree(gpu.TexCoords);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.Colors = null;
+        gpu.TexCoords = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Skybrawl.Desktop.Ui;
@@ -6,7 +7,8 @@ namespace Skybrawl.Desktop.Ui;
 /// The interface font's glyphs rasterised and packed into one picture with its smaller copies, all of it on the
 /// processor and on any thread, so that it is made while the window opens; <see cref="UiFont"/> uploads it. The
 /// glyphs are rasterised and packed as the window library's own loader does it, but the smaller copies are made by
-/// <see cref="MipmappedTexture"/> rather than by the graphics driver.
+/// <see cref="MipmappedTexture"/> rather than by the graphics driver. The shapes' disc is added below the glyphs
+/// (<see cref="DiscInGlyphPicture"/>).
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -28,9 +30,22 @@ internal sealed unsafe class FontRaster
         _places = places;
         _count = count;
         var channels = Raylib.GetPixelDataSize(1, 1, atlas.Format);
-        _levels = MipmappedTexture.Levels(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
-        _picture = (atlas.Width, atlas.Height, atlas.Format);
+        var (pixels, height, discTop) = DiscInGlyphPicture.Add(
+            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels);
+        _levels = MipmappedTexture.Levels(pixels, atlas.Width, height, channels);
+        _picture = (atlas.Width, height, atlas.Format);
+        var (left, side) = (DiscInGlyphPicture.Left, ShapePicture.Side);
+        Disc = (new Vector2((float)left / atlas.Width, (float)discTop / height), new Vector2((float)(left + side) / atlas.Width, (float)(discTop + side) / height));
+        // Each glyph's own picture is in the packed one now, and text is drawn from that: the font need not keep both.
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
+
+    /// <summary>The shapes' disc's square in the picture's coordinates (0 to 1 across it), top left and bottom right.</summary>
+    public (Vector2 Min, Vector2 Max) Disc { get; }
 
     /// <returns>The raster of the TrueType file's bytes, or null when there are none or they make no font.</returns>
     public static FontRaster? Make(byte[]? trueType)

@@ -18,7 +18,9 @@ internal sealed class RaylibWidgetPainter(IDeveloperLog log, FontRaster? font) :
     private readonly UploadCache<PlatformSprite, Texture2D> _textures = new(SpriteUpload.Upload, Raylib.UnloadTexture);
     private readonly Scissor _scissor = new();
     private readonly UiFont _font = new(font, log);
-    private readonly ShapePicture _shapes = new();
+    private ShapePicture? _ownShapes;
+
+    private ShapePicture Shapes => _font.Shapes ?? (_ownShapes ??= new ShapePicture());
 
     public void Clip(Rect? clip) => _scissor.Set(clip);
 
@@ -28,14 +30,17 @@ internal sealed class RaylibWidgetPainter(IDeveloperLog log, FontRaster? font) :
         Rlgl.CheckRenderBatchLimit(4 * quads.Length);
         // Begin resets the batch's texture when the draw mode changes, so the texture is chosen after it.
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_shapes.Texture.Id);
+        var shapes = Shapes;
+        Rlgl.SetTexture(shapes.Texture.Id);
         Rlgl.Color4ub(shade.R, shade.G, shade.B, shade.A);
         foreach (var quad in quads)
         {
-            Corner(quad.TopLeft, quad.PictureMin.X, quad.PictureMin.Y);
-            Corner(quad.BottomLeft, quad.PictureMin.X, quad.PictureMax.Y);
-            Corner(quad.BottomRight, quad.PictureMax.X, quad.PictureMax.Y);
-            Corner(quad.TopRight, quad.PictureMax.X, quad.PictureMin.Y);
+            var min = shapes.At(quad.PictureMin);
+            var max = shapes.At(quad.PictureMax);
+            Corner(quad.TopLeft, min.X, min.Y);
+            Corner(quad.BottomLeft, min.X, max.Y);
+            Corner(quad.BottomRight, max.X, max.Y);
+            Corner(quad.TopRight, max.X, min.Y);
         }
 
         Rlgl.End();
@@ -84,7 +89,7 @@ internal sealed class RaylibWidgetPainter(IDeveloperLog log, FontRaster? font) :
 
     public void Dispose()
     {
-        _shapes.Dispose();
+        _ownShapes?.Dispose();
         _font.Dispose();
         _textures.Dispose();
     }

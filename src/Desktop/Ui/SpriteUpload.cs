@@ -8,17 +8,7 @@ internal static class SpriteUpload
 {
     public static unsafe Texture2D Upload(Sprite sprite)
     {
-        var bytes = new byte[sprite.Width * sprite.Height * 4];
-        for (var i = 0; i < sprite.Pixels.Count; i++)
-        {
-            var pixel = RaylibColors.From(sprite.Pixels[i]);
-            bytes[i * 4] = pixel.R;
-            bytes[i * 4 + 1] = pixel.G;
-            bytes[i * 4 + 2] = pixel.B;
-            bytes[i * 4 + 3] = pixel.A;
-        }
-
-        fixed (byte* data = bytes)
+        fixed (byte* data = sprite.Rgba)
         {
             var image = new Raylib_cs.Image
             {
@@ -33,5 +23,4 @@ internal static class SpriteUpload
             return texture;
         }
     }
-
 }

@@ -6,7 +6,9 @@ namespace Skybrawl.Desktop.Ui;
 
 /// <summary>
 /// The interface's one typeface: a TrueType font rasterised large and mipmapped, so it stays sharp from small labels
-/// to big titles and at any window scale; Raylib's built-in font when the TrueType one cannot be loaded.
+/// to big titles and at any window scale; Raylib's built-in font when the TrueType one cannot be loaded. Its picture
+/// also holds the shapes' disc (<see cref="Shapes"/>): a label and the panel under it then share one texture, and the
+/// renderer takes a run of them as one draw instead of one for each change of texture.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
@@ -20,12 +22,16 @@ internal sealed class UiFont : IDisposable
         {
             _font = font;
             _owned = true;
+            Shapes = new ShapePicture(font.Texture, raster.Disc.Min, raster.Disc.Max);
             return;
         }
 
         log.Write("font: the interface font could not be loaded; labels use the built-in font");
         _font = Raylib.GetFontDefault();
     }
+
+    /// <summary>The shapes' disc in this font's picture; null for the built-in font, whose picture has no room for it.</summary>
+    public ShapePicture? Shapes { get; }
 
     public void Draw(string text, Vector2 at, float size, float spacing, Color color) =>
         Raylib.DrawTextEx(_font, text, at, size, spacing, color);

@@ -10,7 +10,7 @@ namespace Skybrawl.Desktop.Ui;
 /// </summary>
 public sealed class WidgetRenderer : IDisposable
 {
-    private readonly Task<FontRaster?>? _font;
+    private Task<FontRaster?>? _font;
     private RaylibWidgetPainter? _painter;
     private WidgetPass? _pass;
 
@@ -28,7 +28,13 @@ public sealed class WidgetRenderer : IDisposable
     public void Draw(Engine engine)
     {
         // The font and the shape picture need the window's graphics context, which exists by the first draw.
-        _painter ??= new RaylibWidgetPainter(engine.Device.Log, _font is { } font ? font.Result : FontRaster.Make(EmbeddedFont.Read()));
+        if (_painter is null)
+        {
+            _painter = new RaylibWidgetPainter(engine.Device.Log, _font is { } font ? font.Result : FontRaster.Make(EmbeddedFont.Read()));
+            // The raster is uploaded now; held through its task, its several megabytes of pixels would stay all run.
+            _font = null;
+        }
+
         _pass ??= new WidgetPass(_painter);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -26,8 +26,8 @@ public sealed class LabelSpacing : Component
     private static readonly EngineLocal<LabelSpacing?> Instance = new();
 
     private readonly List<(Canvas Board, Rect Footprint, bool IsPlaced)> _labels = [];
+    private readonly PlacedRects _placed = new();
     private Item[] _items = new Item[32];
-    private Rect[] _placed = new Rect[32];
     private int _count;
 
     public static LabelSpacing? instance { get => Instance.Value; private set => Instance.Value = value; }
@@ -45,12 +45,12 @@ public sealed class LabelSpacing : Component
         _count = 0;
         GatherSigns();
         GatherLabels();
-        var placed = 0;
+        _placed.Clear();
         for (var i = 0; i < _count; i++)
         {
             var item = _items[i];
-            var lift = Place(item.Rect, placed);
-            _placed[placed++] = Lifted(item.Rect, lift);
+            var lift = Place(item.Rect);
+            _placed.Add(Lifted(item.Rect, lift));
             // A label lives a second: easing into its place from where it was born would show it over another
             // for a good part of that, so it starts in its place.
             var target = new Vector2(0f, -lift);
@@ -60,32 +60,18 @@ public sealed class LabelSpacing : Component
     }
 
     /// <summary>The lowest lift, in canvas units, at which the rect covers none placed so far; none if no row is clear.</summary>
-    private float Place(Rect rect, int placed)
+    private float Place(Rect rect)
     {
         for (var row = 0; row <= MaxRows; row++)
         {
             var lift = row * (rect.Height + RowGap);
-            if (!Covers(Lifted(rect, lift), placed))
+            if (!_placed.Covers(Lifted(rect, lift)))
             {
                 return lift;
             }
         }
 
         return 0f;
-    }
-
-    private bool Covers(Rect rect, int placed)
-    {
-        for (var i = 0; i < placed; i++)
-        {
-            var overlap = rect.Intersect(_placed[i]);
-            if (overlap.Width > 0f && overlap.Height > 0f)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static Rect Lifted(Rect rect, float lift) => rect with { Y = rect.Y - lift };
@@ -148,7 +134,6 @@ public sealed class LabelSpacing : Component
         if (_count == _items.Length)
         {
             Array.Resize(ref _items, _count * 2);
-            Array.Resize(ref _placed, _count * 2);
         }
 
         _items[_count++] = new Item(board, footprint with { X = footprint.X + origin.X, Y = footprint.Y + origin.Y }, snaps);

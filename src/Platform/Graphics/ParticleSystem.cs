@@ -11,10 +11,9 @@ namespace Skybrawl.Platform.Graphics;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private Vector3[] _positions = [];
-    private Vector3[] _velocities = [];
-    private float[] _ages = [];
-    private float[] _lifetimes = [];
+    // One slot a particle, side by side: a crowded match steps thousands of systems a frame, and one array read in
+    // order costs far less than four.
+    private Slot[] _slots = [];
     private int _capacity = 128;
     private double _emissionOwed;
     private float _ratePerSecond;
@@ -28,9 +27,9 @@ public sealed class ParticleSystem : Component
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _capacity = value;
             AliveCount = Math.Min(AliveCount, value);
-            if (_positions.Length != 0)
+            if (_slots.Length != 0)
             {
-                Resize(value);
+                Array.Resize(ref _slots, value);
             }
         }
     }
@@ -83,10 +82,11 @@ public sealed class ParticleSystem : Component
     public Particle GetParticle(int index)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)AliveCount, nameof(index));
-        var life = _ages[index] / _lifetimes[index];
+        ref readonly var slot = ref _slots[index];
+        var life = slot.Age / slot.Lifetime;
         return new Particle(
-            _positions[index],
-            _velocities[index],
+            slot.Position,
+            slot.Velocity,
             Lerp(StartColor, EndColor, life),
             StartSize + ((EndSize - StartSize) * life));
     }
@@ -95,9 +95,9 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         // On its first frame even when it owes nothing yet, so that a steady rate's pool is there before play.
-        if (_positions.Length == 0)
+        if (_slots.Length == 0)
         {
-            Resize(_capacity);
+            _slots = new Slot[_capacity];
         }
 
         // A steady rate owes less than one particle on many frames: nothing to place, so nothing to look up.
@@ -120,11 +120,11 @@ public sealed class ParticleSystem : Component
             var turn = random.NextFloat(0f, 2f * MathF.PI);
             var direction = (axis * cos) + (side * (sin * MathF.Cos(turn))) + (up * (sin * MathF.Sin(turn)));
 
-            var i = AliveCount++;
-            _positions[i] = origin;
-            _velocities[i] = direction * random.NextFloat(MinSpeed, MaxSpeed);
-            _ages[i] = 0f;
-            _lifetimes[i] = MathF.Max(1e-3f, random.NextFloat(MinLifetime, MaxLifetime));
+            ref var slot = ref _slots[AliveCount++];
+            slot.Position = origin;
+            slot.Velocity = direction * random.NextFloat(MinSpeed, MaxSpeed);
+            slot.Age = 0f;
+            slot.Lifetime = MathF.Max(1e-3f, random.NextFloat(MinLifetime, MaxLifetime));
         }
     }
 
@@ -136,18 +136,20 @@ public sealed class ParticleSystem : Component
         var dt = Engine.Time.Delta;
         var keep = MathF.Exp(-Drag * dt);
         var gravity = Gravity * dt;
+        var slots = _slots;
         var i = 0;
         while (i < AliveCount)
         {
-            _ages[i] += dt;
-            if (_ages[i] >= _lifetimes[i])
+            ref var slot = ref slots[i];
+            slot.Age += dt;
+            if (slot.Age >= slot.Lifetime)
             {
-                MoveInto(i, --AliveCount);
+                slot = slots[--AliveCount];
                 continue;
             }
 
-            _velocities[i] = (_velocities[i] + gravity) * keep;
-            _positions[i] += _velocities[i] * dt;
+            slot.Velocity = (slot.Velocity + gravity) * keep;
+            slot.Position += slot.Velocity * dt;
             i++;
         }
 
@@ -179,19 +181,11 @@ public sealed class ParticleSystem : Component
         return (axis, side, Vector3.Cross(axis, side));
     }
 
-    private void MoveInto(int to, int from)
+    private struct Slot
     {
-        _positions[to] = _positions[from];
-        _velocities[to] = _velocities[from];
-        _ages[to] = _ages[from];
-        _lifetimes[to] = _lifetimes[from];
-    }
-
-    private void Resize(int capacity)
-    {
-        Array.Resize(ref _positions, capacity);
-        Array.Resize(ref _velocities, capacity);
-        Array.Resize(ref _ages, capacity);
-        Array.Resize(ref _lifetimes, capacity);
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public float Age;
+        public float Lifetime;
     }
 }

@@ -87,6 +87,27 @@ public sealed class RunStatisticsTests
         Assert.Equal(0, root.GetProperty("exceptions").GetArrayLength());
     }
 
+    [Fact]
+    public void MemoryRead_AsTheRunEnds_IsWhatTheFiguresSay_NotWhatIsHeldWhenTheyAreWritten()
+    {
+        using var world = new TestWorld().WithScene("Empty", engine => engine.CreateObject("Nothing"));
+        var statistics = new RunStatistics(world.Engine);
+        statistics.ReadMemory();
+        var readThen = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
+
+        // What a window's closing would change after the last frame, made large enough to stand out of what other
+        // tests beside this one allocate meanwhile.
+        var heldAfterwards = new byte[256 * 1024 * 1024];
+        Array.Fill(heldAfterwards, (byte)1);
+        using var stream = new MemoryStream();
+        statistics.WriteJson(stream, new LaunchOptions { Seed = 1 }, new SavedRecord(Gold: 0, HighScore: 0));
+        GC.KeepAlive(heldAfterwards);
+
+        using var json = JsonDocument.Parse(stream.ToArray());
+        var written = json.RootElement.GetProperty("memory").GetProperty("managedHeapMb").GetDouble();
+        Assert.True(written < readThen + 128, $"written {written} MB, read {readThen:F1} MB before 256 MB more were held");
+    }
+
     private sealed class ThrowsOnThirdFrame : Component
     {
         private int _frames;

@@ -30,4 +30,27 @@ public sealed class LoadCollectionTests
         var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         Assert.True(full.Index > fullBefore && full.Compacted, $"full blocking collection {full.Index} (before {fullBefore}), compacted: {full.Compacted}");
     }
+
+    [Theory]
+    [InlineData("the game's start: the loading screen and the first menu are left out", new[] { "Loading", "Main" }, 0)]
+    [InlineData("the first match collects what the start left, and every load after it", new[] { "Loading", "Main", "Game", "Game", "Main" }, 3)]
+    [InlineData("a run started in a match collects from its first load", new[] { "Game", "Game" }, 2)]
+    [InlineData("a run started in the menu leaves that one out", new[] { "Main", "Game", "Main" }, 2)]
+    public void Loads_CollectAfterTheStart(string because, string[] loads, int collections)
+    {
+        using var world = new TestWorld();
+        foreach (var name in new[] { GameScenes.Loading, GameScenes.Main, GameScenes.Game })
+        {
+            world.Engine.Scenes.Register(new(name, engine => engine.CreateObject(name)));
+        }
+
+        var collected = 0;
+        LoadCollection.Attach(world.Engine, () => collected++);
+        foreach (var scene in loads)
+        {
+            world.Engine.Scenes.Load(scene);
+        }
+
+        Assert.True(collections == collected, $"{because}: {collected} collections");
+    }
 }

@@ -170,9 +170,11 @@ public sealed class MeshPictureTests
         return (min, max);
     }
 
+    // A picture keeps its pixels in 255ths, so a channel may come out a step either side of the face's own.
     private static void AssertColor(Color expected, Color seen, string where)
     {
-        var close = MathF.Abs(expected.R - seen.R) + MathF.Abs(expected.G - seen.G) + MathF.Abs(expected.B - seen.B) < 1e-4f;
+        const float Step = 1f / 255f;
+        var close = MathF.Abs(expected.R - seen.R) <= Step && MathF.Abs(expected.G - seen.G) <= Step && MathF.Abs(expected.B - seen.B) <= Step;
         Assert.True(close && seen.A == 1f, $"{where}: expected {expected}, saw {seen}");
     }
 }
