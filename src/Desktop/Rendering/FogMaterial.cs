@@ -29,7 +29,8 @@ internal sealed unsafe class FogMaterial : IDisposable
         }
         """;
 
-    private const string FragmentShader = """
+    /// <summary>What both fragment shaders share: their inputs and the fogged colour.</summary>
+    private const string FragmentBasis = """
         #version 330
         in vec4 fragColor;
         in float fragDepth;
@@ -38,11 +39,20 @@ internal sealed unsafe class FogMaterial : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
-        void main()
+
+        vec4 fogged()
         {
             vec4 color = fragColor * colDiffuse;
             float fog = smoothstep(fogRange.x, fogRange.y, fragDepth);
-            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+            return vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+
+        """;
+
+    private const string FragmentShader = FragmentBasis + """
+        void main()
+        {
+            finalColor = fogged();
         }
         """;
 
@@ -50,14 +60,7 @@ internal sealed unsafe class FogMaterial : IDisposable
     /// The same, for scenery that may stand in the way: it drops fragments, which keeps a software renderer from
     /// testing depth before shading, so it is used only for the pieces that can need it.
     /// </summary>
-    private const string SeeThroughFragmentShader = """
-        #version 330
-        in vec4 fragColor;
-        in float fragDepth;
-        in vec3 fragWorld;
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
+    private const string SeeThroughFragmentShader = FragmentBasis + """
         uniform vec3 eye;
         uniform vec2 nearRange;
         uniform vec3 sightShape;
@@ -67,7 +70,6 @@ internal sealed unsafe class FogMaterial : IDisposable
         uniform vec3 sights[16];
         uniform vec4 overhead;
         uniform vec2 overheadLook;
-        out vec4 finalColor;
 
         const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
 
@@ -120,9 +122,7 @@ internal sealed unsafe class FogMaterial : IDisposable
                 discard;
             }
 
-            vec4 color = fragColor * colDiffuse;
-            float fog = smoothstep(fogRange.x, fogRange.y, fragDepth);
-            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+            finalColor = fogged();
         }
         """;
 
