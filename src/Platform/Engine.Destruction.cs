@@ -68,6 +68,7 @@ public sealed partial class Engine
 
             component.IsDestroyed = true;
             Invoke(component, static c => c.OnDestroy());
+            Routines.OnOwnerRemoved(component);
         }
 
         foreach (var child in target.Transform.Children)
