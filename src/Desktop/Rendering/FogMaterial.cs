@@ -174,6 +174,9 @@ internal sealed unsafe class FogMaterial : IDisposable
     {
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
+        // The shaders read no texture. Without one, a draw does not bind the default texture and unbind it again,
+        // which a software renderer takes as a change of state to check before every draw.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         return material;
     }
 

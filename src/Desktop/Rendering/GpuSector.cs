@@ -3,8 +3,7 @@ using System.Numerics;
 namespace Skybrawl.Desktop.Rendering;
 
 /// <summary>
-/// One uploaded piece of a mesh and the box round it in the mesh's own space, to be left out when off screen; its
-/// undersides come after its first <paramref name="UpperTriangles"/> triangles, none of them higher than
-/// <paramref name="UndersideTop"/> (see <see cref="Undersides"/>).
+/// One uploaded piece of a mesh, the box round it in the mesh's own space, to be left out when off screen, and its
+/// triangles as the processor keeps them, to hand over only those that can show (see <see cref="SectorTriangles"/>).
 /// </summary>
-internal readonly record struct GpuSector(GpuMesh Piece, Vector3 Min, Vector3 Max, int UpperTriangles, float UndersideTop);
+internal readonly record struct GpuSector(GpuMesh Piece, Vector3 Min, Vector3 Max, SectorTriangles Triangles);

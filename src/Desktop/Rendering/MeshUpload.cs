@@ -19,7 +19,8 @@ internal static class MeshUpload
 
     /// <summary>
     /// In sectors across the ground, each with its own bounds for leaving it out when off screen, for opaque drawing:
-    /// its triangles highest first (see <see cref="TriangleOrder"/>), then its undersides (see <see cref="Undersides"/>).
+    /// its triangles highest first (see <see cref="TriangleOrder"/>), with the processor's copy of them (see
+    /// <see cref="SectorTriangles"/>).
     /// </summary>
     public static GpuSector[] Sectored(PlatformMesh mesh) => [.. MeshSectors.Split(mesh, SectorSize).Select(Sector)];
 
@@ -46,8 +47,8 @@ internal static class MeshUpload
         var gpu = Allocate(piece);
         var indices = gpu.IndicesAs<ushort>();
         TriangleOrder.HighestFirst(piece.Positions, piece.Indices, indices);
-        var (upper, top) = Undersides.MoveLast(piece.Positions, indices);
-        return new GpuSector(Upload(piece, gpu), piece.BoundsMin, piece.BoundsMax, upper, top);
+        var triangles = new SectorTriangles(piece.Positions, indices);
+        return new GpuSector(Upload(piece, gpu), piece.BoundsMin, piece.BoundsMax, triangles);
     }
 
     private static Mesh Allocate(PlatformMesh mesh)

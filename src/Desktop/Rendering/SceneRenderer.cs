@@ -22,7 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectBatch _effects = new();
     private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
-    private readonly List<(float Top, int Order, GpuMesh Piece, int Triangles, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
+    private readonly VisibleTriangles _visible = new();
+    private readonly List<(float Top, int Order, GpuSector Sector, int Crossed, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
     private FogMaterial? _material;
 
     public void Draw(Engine engine)
@@ -106,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
     /// of all, comes last and is shaded only where nothing covers it. What is opaque throughout is drawn without
     /// blending, which would only read back pixels it then overwrites. A software renderer shades every vertex it is
     /// handed on this thread before the present, so the sectors and meshes off screen are not handed over at all, nor
-    /// the undersides of what is only moved, never turned, while the eye is above them.
+    /// the triangles of the rest that face away or lie beyond the view (<see cref="SectorTriangles"/>).
     /// </summary>
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip, Vector3 eye)
     {
@@ -116,26 +117,30 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             var localToWorld = renderer.Transform.LocalToWorld;
             var localToClip = localToWorld * worldToClip;
-            var movedOnly = IsMoveOnly(localToWorld);
-            var localEye = eye - localToWorld.Translation;
             foreach (var sector in _opaqueMeshes.Get(renderer.Mesh!))
             {
-                if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max))
+                if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max, out var crossed))
                 {
                     var max = Vector3.Transform(sector.Max, localToWorld);
                     var inTheWay = InTheWay(renderer, Vector3.Transform(sector.Min, localToWorld), max);
-                    var triangles = movedOnly && !Undersides.MayFace(localEye, sector.UndersideTop, sector.Min, sector.Max)
-                        ? sector.UpperTriangles
-                        : sector.Piece.Mesh.TriangleCount;
-                    _opaqueOrder.Add((max.Y, _opaqueOrder.Count, sector.Piece, triangles, renderer, inTheWay));
+                    _opaqueOrder.Add((max.Y, _opaqueOrder.Count, sector, crossed, renderer, inTheWay));
                 }
             }
         }
 
         _opaqueOrder.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Order.CompareTo(b.Order));
         var blending = true;
-        foreach (var (_, _, piece, triangles, renderer, inTheWay) in _opaqueOrder)
+        foreach (var (_, _, sector, crossed, renderer, inTheWay) in _opaqueOrder)
         {
+            // Just before its draw: renderers that share a mesh share its index buffer.
+            var localToWorld = renderer.Transform.LocalToWorld;
+            var triangles = _visible.Prepare(sector, EyeInside(localToWorld, eye), localToWorld * worldToClip, crossed);
+            if (triangles == 0)
+            {
+                continue;
+            }
+
+            var piece = sector.Piece;
             if (piece.SeeThrough != blending)
             {
                 blending = piece.SeeThrough;
@@ -145,10 +150,26 @@ public sealed class SceneRenderer : IDisposable
             // Raylib draws a mesh's first TriangleCount triangles.
             var drawn = piece.Mesh;
             drawn.TriangleCount = triangles;
-            _material!.Draw(drawn, renderer.Transform.LocalToWorld, renderer.Tint, inTheWay);
+            _material!.Draw(drawn, localToWorld, renderer.Tint, inTheWay);
         }
 
         SetBlending(true);
+    }
+
+    /// <summary>
+    /// The eye in a mesh's own space, where its triangles' planes are; null for a pose that mirrors (the graphics
+    /// library then turns the other faces away) or cannot be undone.
+    /// </summary>
+    private static Vector3? EyeInside(in Matrix4x4 localToWorld, Vector3 eye)
+    {
+        if (IsMoveOnly(localToWorld))
+        {
+            return eye - localToWorld.Translation;
+        }
+
+        return localToWorld.GetDeterminant() > 0f && Matrix4x4.Invert(localToWorld, out var worldToLocal)
+            ? Vector3.Transform(eye, worldToLocal)
+            : null;
     }
 
     private void DrawTranslucent(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip)
@@ -168,7 +189,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Whether a pose only moves, so that directions in the mesh's own space are the world's.</summary>
+    /// <summary>Whether a pose only moves, so that the mesh's own space is the world's moved.</summary>
     private static bool IsMoveOnly(in Matrix4x4 pose) =>
         pose.M11 == 1f && pose.M12 == 0f && pose.M13 == 0f
         && pose.M21 == 0f && pose.M22 == 1f && pose.M23 == 0f

@@ -24,6 +24,17 @@ public sealed class ClipCullingTests
     }
 
     [Theory]
+    [InlineData("inside", -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f, 0b000000)]
+    [InlineData("across the right side", 0.5f, -0.5f, -0.5f, 1.5f, 0.5f, 0.5f, 0b000010)]
+    [InlineData("across the bottom and the far plane", -0.5f, -1.5f, 0.5f, 0.5f, 0.5f, 1.5f, 0b100100)]
+    [InlineData("round the whole view", -5f, -5f, -5f, 5f, 5f, 5f, 0b111111)]
+    public void MayShow_TellsWhichSidesCutABoxThatShows(string box, float minX, float minY, float minZ, float maxX, float maxY, float maxZ, int sides)
+    {
+        Assert.True(ClipCulling.MayShow(Matrix4x4.Identity, new Vector3(minX, minY, minZ), new Vector3(maxX, maxY, maxZ), out var crossed), box);
+        Assert.True(crossed == sides, box);
+    }
+
+    [Theory]
     [InlineData("under the camera's aim", 0f, 0f, 30f, true)]
     [InlineData("behind the camera", 0f, 0f, -30f, false)]
     [InlineData("far off to the right", 200f, 0f, 30f, false)]
