@@ -73,6 +73,7 @@ public sealed partial class Engine
 
             component.IsDestroyed = true;
             Invoke(component, static c => c.OnDestroy());
+            Routines.OnOwnerRemoved(component);
         }
 
         var children = target.Transform.Children;

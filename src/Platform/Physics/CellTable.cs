@@ -35,6 +35,7 @@ internal sealed class CellTable(long maxCells)
 
     public void Build(BodyArrays bodies)
     {
+        ClearTouched();
         _sizeX = _sizeY = _sizeZ = 0;
         Layers = 0;
         _crowdedCount = 0;
@@ -58,9 +59,6 @@ internal sealed class CellTable(long maxCells)
         EnsureLength(ref _cellCount, cellCount);
         EnsureLength(ref _cellLayers, cellCount);
         EnsureLength(ref _itemCells, bodies.Count);
-        Array.Clear(_cellCount, 0, cellCount);
-        Array.Clear(_cellLayers, 0, cellCount);
-        _touchedCount = 0;
         Count(bodies);
 
         // Only cells that hold something get a place: far fewer than the block's cells. A cell's end starts at
@@ -198,6 +196,20 @@ internal sealed class CellTable(long maxCells)
         }
 
         list[count++] = cell;
+    }
+
+    // Only the cells the last build filled hold counts or layers: clearing those leaves the whole block clear
+    // whatever its shape now, where clearing the block cost the moving table's every cell every step.
+    private void ClearTouched()
+    {
+        for (int k = 0; k < _touchedCount; k++)
+        {
+            int cell = _touched[k];
+            _cellCount[cell] = 0;
+            _cellLayers[cell] = 0;
+        }
+
+        _touchedCount = 0;
     }
 
     private static void EnsureLength<T>(ref T[] array, int length)

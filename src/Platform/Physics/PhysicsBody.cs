@@ -85,7 +85,9 @@ public sealed class PhysicsBody
         get => _layer;
         set
         {
-            _layer = CheckLayer(value);
+            var layer = CheckLayer(value);
+            _world?.OnLayerChanged(this, _layer, layer);
+            _layer = layer;
             NotifyChanged();
         }
     }

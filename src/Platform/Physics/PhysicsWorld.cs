@@ -16,6 +16,7 @@ public sealed class PhysicsWorld
     private bool _staticsChanged;
     private readonly List<PhysicsBody> _displaced = [];
     private readonly List<PhysicsBody> _unfiled = [];
+    private readonly LayerTally _movingLayers = new();
     private int _nextContactId = 1;
 
     public PhysicsWorld() => _index = new SpatialIndex(_layerPairs);
@@ -32,6 +33,11 @@ public sealed class PhysicsWorld
         List<PhysicsBody> list = ListOf(kind);
         body.Slot = list.Count;
         list.Add(body);
+        if (kind != BodyKind.Static)
+        {
+            _movingLayers.Add(body.Layer);
+        }
+
         OnBodyChanged(body);
         return body;
     }
@@ -50,6 +56,11 @@ public sealed class PhysicsWorld
         list[body.Slot] = last;
         last.Slot = body.Slot;
         list.RemoveAt(list.Count - 1);
+        if (body.Kind != BodyKind.Static)
+        {
+            _movingLayers.Remove(body.Layer);
+        }
+
         OnBodyChanged(body);
         body.Detach();
     }
@@ -124,9 +135,17 @@ public sealed class PhysicsWorld
         }
 
         RefreshStatics();
-        FileDisplaced();
+
+        // With no moving body on the mask's layers the displaced ones cannot be struck; they are filed by the next
+        // ray that may strike them, where they are then.
+        bool staticsOnly = (layerMask & _movingLayers.Mask) == 0;
+        if (!staticsOnly)
+        {
+            FileDisplaced();
+        }
+
         Vector3 unit = direction / length;
-        if (!_index.Raycast(origin, unit, maxDistance, layerMask, out PhysicsBody? body, out float distance))
+        if (!_index.Raycast(origin, unit, maxDistance, layerMask, staticsOnly, out PhysicsBody? body, out float distance))
         {
             return false;
         }
@@ -167,6 +186,15 @@ public sealed class PhysicsWorld
     }
 
     internal int NextContactId() => _nextContactId++;
+
+    internal void OnLayerChanged(PhysicsBody body, int from, int to)
+    {
+        if (body.Kind != BodyKind.Static)
+        {
+            _movingLayers.Remove(from);
+            _movingLayers.Add(to);
+        }
+    }
 
     internal void OnBodyChanged(PhysicsBody body)
     {

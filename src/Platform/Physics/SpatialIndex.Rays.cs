@@ -12,21 +12,41 @@ internal sealed partial class SpatialIndex
     /// tested once per ray, thanks to a per-ray stamp.
     /// </summary>
     /// <param name="direction">Unit length.</param>
+    /// <param name="staticsOnly">No moving body is on the mask's layers: only the static grid is walked.</param>
     public bool Raycast(
-        Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out PhysicsBody? body, out float distance)
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        int layerMask,
+        bool staticsOnly,
+        out PhysicsBody? body,
+        out float distance)
     {
         NextRayStamp();
         var nearest = new NearestHit(maxDistance);
-        foreach (PhysicsBody loose in _displaced.Loose)
+        if (!staticsOnly)
         {
-            TestDisplaced(loose, origin, direction, layerMask, ref nearest);
+            foreach (PhysicsBody loose in _displaced.Loose)
+            {
+                TestDisplaced(loose, origin, direction, layerMask, ref nearest);
+            }
         }
 
         TestOversized(_statics, origin, direction, layerMask, ref nearest);
-        TestOversized(_moving, origin, direction, layerMask, ref nearest);
-        if (WalkBounds(out Aabb bounds))
+        if (staticsOnly)
         {
-            WalkCells(bounds, origin, direction, layerMask, ref nearest);
+            if (_statics.HasGridBounds)
+            {
+                WalkCells(_statics.GridBounds, origin, direction, layerMask, staticsOnly, ref nearest);
+            }
+        }
+        else
+        {
+            TestOversized(_moving, origin, direction, layerMask, ref nearest);
+            if (WalkBounds(out Aabb bounds))
+            {
+                WalkCells(bounds, origin, direction, layerMask, staticsOnly, ref nearest);
+            }
         }
 
         body = nearest.Body;
@@ -54,7 +74,8 @@ internal sealed partial class SpatialIndex
         }
     }
 
-    private void WalkCells(in Aabb bounds, Vector3 origin, Vector3 direction, int layerMask, ref NearestHit nearest)
+    private void WalkCells(
+        in Aabb bounds, Vector3 origin, Vector3 direction, int layerMask, bool staticsOnly, ref NearestHit nearest)
     {
         if (!Geometry.RayAabb(origin, direction, bounds.Min, bounds.Max, out float enter, out float exit)
             || exit < 0f || enter > nearest.Distance)
@@ -75,8 +96,11 @@ internal sealed partial class SpatialIndex
         while (cellEnter <= nearest.Distance)
         {
             TestCell(_staticCells, _statics, x, y, z, origin, direction, layerMask, ref nearest);
-            TestCell(_movingCells, _moving, x, y, z, origin, direction, layerMask, ref nearest);
-            TestDisplacedCell(x, y, z, origin, direction, layerMask, ref nearest);
+            if (!staticsOnly)
+            {
+                TestCell(_movingCells, _moving, x, y, z, origin, direction, layerMask, ref nearest);
+                TestDisplacedCell(x, y, z, origin, direction, layerMask, ref nearest);
+            }
 
             if (walkX.NextBoundary <= walkY.NextBoundary && walkX.NextBoundary <= walkZ.NextBoundary)
             {

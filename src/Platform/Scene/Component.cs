@@ -58,6 +58,9 @@ public abstract class Component
 
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>How many routines this component started are still running, so that stopping none costs no search.</summary>
+    internal int RunningRoutines { get; set; }
+
     /// <summary>Asked to stay off the per-frame list until woken.</summary>
     internal bool IsUpdateAsleep { get; set; }
 

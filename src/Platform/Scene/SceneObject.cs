@@ -186,9 +186,17 @@ public sealed class SceneObject
         {
             _colliders.Add(collider);
         }
+
+        Transform.HasColliders = true;
     }
 
-    internal void RemoveCollider(Collider collider) => _colliders?.Remove(collider);
+    internal void RemoveCollider(Collider collider)
+    {
+        if (_colliders?.Remove(collider) == true)
+        {
+            Transform.HasColliders = _colliders.Count > 0;
+        }
+    }
 
     /// <summary>The transform's world pose is about to change: the physics must pick up the new pose.</summary>
     internal void OnPoseDirty()

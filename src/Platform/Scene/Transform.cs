@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skybrawl.Platform.Maths;
 
 namespace Skybrawl.Platform.Scene;
@@ -35,6 +36,9 @@ public sealed class Transform
 
     /// <summary>Bumped whenever the world pose may have changed; lets caches (physics bodies) skip unchanged objects.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Whether the object carries a collider, which must hear of every change of the world pose.</summary>
+    internal bool HasColliders { get; set; }
 
     public Vector3 LocalPosition
     {
@@ -219,10 +223,17 @@ public sealed class Transform
         }
 
         _worldDirty = true;
-        SceneObject.OnPoseDirty();
-        foreach (var child in _children)
+        if (HasColliders)
         {
-            child.MarkDirty();
+            SceneObject.OnPoseDirty();
+        }
+
+        // Every aircraft's whole tree is walked each frame it moves: indexing the list's own storage spares the
+        // enumerator's checks, and the flag spares a visit to each object that has no collider to tell.
+        var children = CollectionsMarshal.AsSpan(_children);
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i].MarkDirty();
         }
     }
 

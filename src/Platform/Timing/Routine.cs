@@ -5,10 +5,14 @@ namespace Skybrawl.Platform.Timing;
 /// <summary>A running timed routine: a handle to ask about it or stop it.</summary>
 public sealed class Routine
 {
-    internal Routine(Component owner, IEnumerator<Wait> steps)
+    private readonly RoutineScheduler _scheduler;
+
+    internal Routine(Component owner, IEnumerator<Wait> steps, RoutineScheduler scheduler)
     {
+        _scheduler = scheduler;
         Owner = owner;
         Steps = steps;
+        owner.RunningRoutines++;
     }
 
     public Component Owner { get; }
@@ -32,6 +36,8 @@ public sealed class Routine
         }
 
         IsRunning = false;
+        Owner.RunningRoutines--;
+        _scheduler.OnStopped();
         Steps.Dispose();
     }
 }

@@ -8,6 +8,7 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = [];
     private readonly GameTime _time;
     private readonly Action<Exception, Component> _onFault;
+    private bool _ownerRemoved;
 
     internal RoutineScheduler(GameTime time, Action<Exception, Component> onFault)
     {
@@ -15,27 +16,13 @@ public sealed class RoutineScheduler
         _onFault = onFault;
     }
 
-    /// <summary>How many _routines are running.</summary>
-    public int Count
-    {
-        get
-        {
-            var count = 0;
-            foreach (var routine in _routines)
-            {
-                if (routine.IsRunning)
-                {
-                    count++;
-                }
-            }
-
-            return count;
-        }
-    }
+    /// <summary>How many routines are running.</summary>
+    public int Count { get; private set; }
 
     internal Routine Start(Component owner, IEnumerator<Wait> steps)
     {
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(owner, steps, this);
+        Count++;
         _routines.Add(routine);
         Advance(routine);
         return routine;
@@ -43,6 +30,11 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
+        if (owner.RunningRoutines == 0)
+        {
+            return;
+        }
+
         foreach (var routine in _routines)
         {
             if (routine.Owner == owner)
@@ -55,6 +47,12 @@ public sealed class RoutineScheduler
     /// <summary>Stops the routines of every component whose object has been removed.</summary>
     internal void StopAllOfRemoved()
     {
+        if (!_ownerRemoved)
+        {
+            return;
+        }
+
+        _ownerRemoved = false;
         foreach (var routine in _routines)
         {
             if (routine.IsRunning && !routine.Owner.SceneObject.IsAlive)
@@ -64,28 +62,52 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Resumes every routine whose wait is over. Routines started meanwhile wait for the next frame.</summary>
+    internal void OnStopped() => Count--;
+
+    /// <summary>A component with running routines is being removed: the next <see cref="StopAllOfRemoved"/> has work.</summary>
+    internal void OnOwnerRemoved(Component owner) => _ownerRemoved |= owner.RunningRoutines > 0;
+
+    /// <summary>
+    /// Resumes every routine whose wait is over. Routines started meanwhile wait for the next frame. The finished
+    /// ones leave the list in the same pass (one stopped behind the pass leaves at the next): a crowded match runs
+    /// thousands, most of them waiting, so a routine's own wait is looked at before its owner.
+    /// </summary>
     internal void RunFrame()
     {
         var count = _routines.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (!routine.IsRunning || routine.Owner.SceneObject.IsDestroyPending)
+            if (routine.IsRunning
+                && _time.FrameCount >= routine.ResumeFrame
+                && GameTime.HasElapsed(_time.Now, routine.WaitStartedAt, routine.WaitSeconds)
+                && !routine.Owner.SceneObject.IsDestroyPending)
             {
-                continue;
+                Advance(routine);
             }
 
-            if (_time.FrameCount < routine.ResumeFrame
-                || !GameTime.HasElapsed(_time.Now, routine.WaitStartedAt, routine.WaitSeconds))
+            if (routine.IsRunning)
             {
-                continue;
-            }
+                if (kept != i)
+                {
+                    _routines[kept] = routine;
+                }
 
-            Advance(routine);
+                kept++;
+            }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        // Those started during the pass come after it, in order; any already finished go with the rest.
+        for (var i = count; i < _routines.Count; i++)
+        {
+            if (_routines[i].IsRunning)
+            {
+                _routines[kept++] = _routines[i];
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private void Advance(Routine routine)

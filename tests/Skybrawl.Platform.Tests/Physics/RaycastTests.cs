@@ -107,13 +107,37 @@ public sealed class RaycastTests
         Assert.True(expected == (string?)hit.Body.Owner, $"{because}: {hit.Body.Owner}");
     }
 
+    [Fact]
+    public void Raycast_StrikesAMovingBody_OnceItTakesALayerOnlyStaticsHeld()
+    {
+        var world = new PhysicsWorld();
+        world.Add(new SphereShape(1f), new Vector3(0f, 0f, 20f), Quaternion.Identity, 3, BodyKind.Static);
+        var mover = world.Add(new SphereShape(1f), new Vector3(0f, 0f, 5f), Quaternion.Identity, 1, BodyKind.Moving);
+        world.Step(1f / 60f, []);
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, 1 << 3, out RayHit before));
+        Assert.Equal(19f, before.Distance, 3);
+
+        mover.Layer = 3;
+
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, 1 << 3, out RayHit after));
+        Assert.Same(mover, after.Body);
+
+        world.Remove(mover);
+        world.Add(new SphereShape(1f), new Vector3(0f, 0f, 10f), Quaternion.Identity, 3, BodyKind.Moving);
+
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, 1 << 3, out RayHit added));
+        Assert.Equal(9f, added.Distance, 3);
+    }
+
     [Theory]
-    [InlineData(0, 0, 8f)] // straight after a step
-    [InlineData(20, 0, 8f)] // a frame's worth of aircraft moved and probes switched off
-    [InlineData(300, 0, 8f)] // most of the moving bodies changed
-    [InlineData(300, 0, 120f)] // bodies moved out past the edge of the cells the step filed them in
-    [InlineData(20, 3, 8f)] // bodies go on changing between rays, some moving again after a ray found them moved
-    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena(int changesSinceStep, int changesBetweenRays, float reach)
+    [InlineData(0, 0, 8f, 0)] // straight after a step
+    [InlineData(20, 0, 8f, 0)] // a frame's worth of aircraft moved and probes switched off
+    [InlineData(300, 0, 8f, 0)] // most of the moving bodies changed
+    [InlineData(300, 0, 120f, 0)] // bodies moved out past the edge of the cells the step filed them in
+    [InlineData(20, 3, 8f, 0)] // bodies go on changing between rays, some moving again after a ray found them moved
+    [InlineData(20, 3, 8f, 4)] // statics on layers of their own, every other ray masked to them alone (the landscape probes)
+    public void Raycast_AgreesWithTestingEveryBody_OnARandomArena(
+        int changesSinceStep, int changesBetweenRays, float reach, int staticLayersFrom)
     {
         var random = new Random(7);
         var world = new PhysicsWorld();
@@ -125,7 +149,8 @@ public sealed class RaycastTests
                 ? new BoxShape(new Vector3(Next(random, 0.2f, 6f), Next(random, 0.2f, 3f), Next(random, 0.2f, 6f)))
                 : new SphereShape(Next(random, 0.1f, 2f));
             var rotation = Quaternion.CreateFromYawPitchRoll(Next(random, 0f, 6f), Next(random, 0f, 6f), 0f);
-            bodies.Add(world.Add(shape, position, rotation, i % 4, i % 2 == 0 ? BodyKind.Static : BodyKind.Moving));
+            bool isStatic = i % 2 == 0;
+            bodies.Add(world.Add(shape, position, rotation, (i % 4) + (isStatic ? staticLayersFrom : 0), isStatic ? BodyKind.Static : BodyKind.Moving));
         }
 
         bodies.Add(world.Add(new BoxShape(new Vector3(300f, 1f, 300f)), new Vector3(0f, -1f, 0f), Quaternion.Identity, 0, BodyKind.Static));
@@ -151,7 +176,7 @@ public sealed class RaycastTests
             }
 
             float length = Next(random, 1f, 60f);
-            int mask = random.Next(1, 16);
+            int mask = random.Next(1, 16) << (i % 2 == 1 ? staticLayersFrom : 0);
 
             bool hit = world.Raycast(origin, direction, length, mask, out RayHit result);
             PhysicsBody? expected = BruteForce(bodies, origin, direction, length, mask, out float expectedDistance);

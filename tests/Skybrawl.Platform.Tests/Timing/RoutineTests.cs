@@ -133,6 +133,51 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, _world.Engine.Routines.Count);
     }
 
+    [Fact]
+    public void RunFrame_StopsAndStartsFromAStep_KeepTheOrderOfTheRest()
+    {
+        var steps = new List<string>();
+        var counts = new List<int>();
+        Routine? behind = null, ahead = null;
+        IEnumerator<Wait> Named(string name)
+        {
+            while (true)
+            {
+                steps.Add(name);
+                yield return Wait.Frame;
+            }
+        }
+
+        IEnumerator<Wait> Meddler()
+        {
+            steps.Add("meddler");
+            yield return Wait.Frame;
+            steps.Add("meddler");
+            _host.StopRoutine(behind);
+            _host.StopRoutine(ahead);
+            _other.StartRoutine(Named("late"));
+            counts.Add(_world.Engine.Routines.Count);
+            while (true)
+            {
+                steps.Add("meddler");
+                counts.Add(_world.Engine.Routines.Count);
+                yield return Wait.Frame;
+            }
+        }
+
+        behind = _host.StartRoutine(Named("behind"));
+        _host.StartRoutine(Meddler());
+        ahead = _host.StartRoutine(Named("ahead"));
+        steps.Clear();
+
+        _world.StepFrames(3);
+
+        // The late one ran at once up to its wait, then from the next frame on, after the meddler.
+        Assert.Equal(["behind", "meddler", "late", "meddler", "meddler", "late", "meddler", "late"], steps);
+        Assert.Equal([2, 2, 2, 2], counts);
+        Assert.Equal(2, _world.Engine.Routines.Count);
+    }
+
     private IEnumerator<Wait> Frames(int count)
     {
         for (var i = 0; i < count; i++)
