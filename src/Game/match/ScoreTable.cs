@@ -23,8 +23,12 @@ public sealed class ScoreTable
     /// <summary>Every record, in registration order.</summary>
     public IReadOnlyList<PointOwner> PointOwners => _owners;
 
+    // The ranking as of the latest award, refilled in place: a list made anew for every hit was most of what a frame
+    // of play allocated. Whoever holds it is handed it again at every award, so none sees it change unawares.
+    private readonly List<PointOwner> _ordered = [];
+
     /// <summary>The ranking as of the latest award; records registered or removed since are not reflected yet.</summary>
-    public IReadOnlyList<PointOwner> Ordered { get; private set; } = [];
+    public IReadOnlyList<PointOwner> Ordered => _ordered;
 
     public void AddOwner(int id, int team, string name)
     {
@@ -68,8 +72,8 @@ public sealed class ScoreTable
         owner.Award(point);
         _ranking.Insert(PlaceFor(owner), owner);
 
-        // A snapshot: the HUD keeps the list it was handed, and it must not change under it at the next award.
-        Ordered = new List<PointOwner>(_ranking);
+        _ordered.Clear();
+        _ordered.AddRange(_ranking);
         return true;
     }
 

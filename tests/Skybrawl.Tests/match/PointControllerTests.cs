@@ -179,9 +179,9 @@ public sealed class PointControllerTests : IDisposable
                 table[index] = table[index] with { Point = table[index].Point + point };
                 var expected = table.OrderBy(static record => record.Point).Reverse().Select(static r => $"{r.Name}:{r.Point}");
                 Assert.Equal(string.Join(" ", expected), string.Join(" ", Points.Ordered.Select(static o => $"{o.Name}:{o.Point}")));
-                Assert.NotSame(previous, Points.Ordered);
+                // Refilled in place, and handed to the HUD again, at every award.
+                Assert.Same(previous, Points.Ordered);
                 Assert.Same(Points.Ordered, ScoreList);
-                previous = Points.Ordered;
             }
 
             Assert.Equal(string.Join(" ", table.Select(static r => r.Name)), Names(Points.PointOwners));
