@@ -45,10 +45,12 @@ public sealed class SceneRenderer : IDisposable
         Begin3D(camera, aspect);
         try
         {
+            _material.Begin();
             DrawOpaque(_drawList.Opaque, worldToClip, camera.Transform.Position);
             Rlgl.DisableDepthMask();
             DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
+            _material.End();
             _effects.Draw(_drawList, camera, worldToClip);
             DrawDebugLines(engine.DebugLines.Live);
         }
