@@ -39,6 +39,20 @@ public sealed class PointControllerTests : IDisposable
     }
 
     [Fact]
+    public void AddPoint_LeavesTheRankingHandedToTheHudAsItWas_WhenTheNextAwardReorders()
+    {
+        RegisterABC();
+        Points.AddPoint(A, 1);
+        var held = ScoreList;
+
+        Points.AddPoint(C, 5);
+
+        Assert.Equal("A C B", Names(held));
+        Assert.Equal("C A B", Names(ScoreList));
+        Assert.NotSame(held, ScoreList);
+    }
+
+    [Fact]
     public void GetRank_IsMinusOne_ForEveryId_BeforeTheFirstAward()
     {
         RegisterABC();
