@@ -7,12 +7,15 @@ public sealed partial class Engine
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly DelayedDestroyQueue _delayedDestroys = new();
 
+    // By index here and in the removal: a foreach over a read-only list boxes its enumerator, and a death removes a
+    // tree of dozens of objects.
     private static void MarkDestroyPending(SceneObject target)
     {
         target.IsDestroyPending = true;
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyPending(child.SceneObject);
+            MarkDestroyPending(children[i].SceneObject);
         }
     }
 
@@ -58,8 +61,10 @@ public sealed partial class Engine
     private void Remove(SceneObject target)
     {
         target.IsDestroyPending = true;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsEnableNotified)
             {
                 component.IsEnableNotified = false;
@@ -71,9 +76,10 @@ public sealed partial class Engine
             Routines.OnOwnerRemoved(component);
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Remove(child.SceneObject);
+            Remove(children[i].SceneObject);
         }
 
         target.IsAlive = false;

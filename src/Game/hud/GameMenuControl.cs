@@ -37,6 +37,10 @@ public sealed class GameMenuControl : Component
     private Vector2 _thumbStartPosition;
     private Vector2 _stickHome;
     private bool _isGunHeatFilling;
+    private Routine? _gunHeat;
+
+    // The frame of the filling's last step: one step a frame, however the routine and the callers interleave.
+    private long _gunHeatEasedFrame;
     private float _gunHeatFill;
     private Routine? _abilityRecharge;
     private bool _isWatched;
@@ -179,7 +183,14 @@ public sealed class GameMenuControl : Component
 
         objGunHeat?.SetActive(true);
         _isGunHeatFilling = true;
-        StartRoutine(IGunHeat());
+        if (_gunHeat is { IsRunning: true })
+        {
+            EaseGunHeat();
+        }
+        else
+        {
+            _gunHeat = StartRoutine(IGunHeat());
+        }
     }
 
     public void SetGunColor(Color newColor)
@@ -406,19 +417,39 @@ public sealed class GameMenuControl : Component
         }
     }
 
+    /// <summary>
+    /// Started once and kept for the match, idle between fillings: the gauge moves several times a second, and a
+    /// routine started anew each time would be garbage each time. A filling's first step is taken where it is asked
+    /// for, as a routine's first step is when it starts, and then one a frame.
+    /// </summary>
     private IEnumerator<Wait> IGunHeat()
     {
+        EaseGunHeat();
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (_isGunHeatFilling && _gunHeatEasedFrame != Engine.Time.FrameCount)
+            {
+                EaseGunHeat();
+            }
+        }
+    }
+
+    /// <summary>One step of a filling: closer to the target, or, once within the band, the end of it.</summary>
+    private void EaseGunHeat()
+    {
+        _gunHeatEasedFrame = Engine.Time.FrameCount;
         if (imgGunHeat is not { } bar)
         {
             _isGunHeatFilling = false;
-            yield break;
+            return;
         }
 
-        while (MathF.Abs(bar.FillAmount - _gunHeatFill) > GunHeatBand)
+        if (MathF.Abs(bar.FillAmount - _gunHeatFill) > GunHeatBand)
         {
             var factor = MathF.Min(GunHeatEaseRate * Engine.Time.Delta, 1f);
             bar.FillAmount += (_gunHeatFill - bar.FillAmount) * factor;
-            yield return Wait.Frame;
+            return;
         }
 
         _isGunHeatFilling = false;
@@ -426,8 +457,6 @@ public sealed class GameMenuControl : Component
         {
             objGunHeat?.SetActive(false);
         }
-
-        yield return Wait.Frame;
     }
 
     private IEnumerator<Wait> IBoost(BoostElement slot, float time)

@@ -32,8 +32,24 @@ public sealed class LabelSpacing : Component
 
     public static LabelSpacing? instance { get => Instance.Value; private set => Instance.Value = value; }
 
-    /// <summary>A floating label to keep clear of the rest for as long as it lives.</summary>
-    public void Track(Canvas board, Rect footprint) => _labels.Add((board, footprint, false));
+    /// <summary>
+    /// A floating label to keep clear of the rest for as long as it shows. One tracked already (a pooled label handed
+    /// out again before it was let go) starts over as the newest.
+    /// </summary>
+    public void Track(Canvas board, Rect footprint)
+    {
+        // Searched by hand: a search given a lambda would make a closure for every label shown.
+        for (var i = _labels.Count - 1; i >= 0; i--)
+        {
+            if (_labels[i].Board == board)
+            {
+                _labels.RemoveAt(i);
+                break;
+            }
+        }
+
+        _labels.Add((board, footprint, false));
+    }
 
     protected override void OnCreate()
     {
@@ -102,14 +118,14 @@ public sealed class LabelSpacing : Component
         }
     }
 
-    /// <summary>Drops the labels that have gone, keeping the rest in the order they came.</summary>
+    /// <summary>Drops the labels that have gone or been switched off, keeping the rest in the order they came.</summary>
     private void GatherLabels()
     {
         var kept = 0;
         for (var i = 0; i < _labels.Count; i++)
         {
             var label = _labels[i];
-            if (label.Board.IsLive)
+            if (label.Board is { IsLive: true, SceneObject.ActiveInHierarchy: true })
             {
                 _labels[kept++] = label with { IsPlaced = Add(label.Board, label.Footprint, snaps: !label.IsPlaced) || label.IsPlaced };
             }

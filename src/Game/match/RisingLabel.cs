@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skybrawl.Hud;
 using Skybrawl.Platform.Scene;
@@ -25,10 +24,11 @@ public abstract class RisingLabel : Component
     {
         if (txtScore is not null)
         {
-            txtScore.Text = "+" + point.ToString(CultureInfo.InvariantCulture);
+            txtScore.Text = PlusText.Of(point);
         }
     }
 
+    /// <summary>Tracked again on every first frame: a label its pool hands out anew is a new one to keep clear.</summary>
     protected override void OnStart()
     {
         myTransform = Transform;
@@ -37,6 +37,10 @@ public abstract class RisingLabel : Component
             LabelSpacing.instance?.Track(Board, Footprint);
         }
     }
+
+    protected override void OnEnable() => WakeUpdates();
+
+    protected override void OnDisable() => SleepUpdates();
 
     protected override void OnUpdate()
     {

@@ -18,21 +18,17 @@ public sealed class ScoreTable
     // The earliest record of each id still in the table.
     private readonly Dictionary<int, Record> _firstById = [];
 
-    // The rankings handed out take turns between two lists: the HUD holds the latest until the next award hands it
-    // the other, and a crowded match awards dozens of hits a frame, each of which would otherwise copy the table anew.
-    private readonly List<PointOwner>[] _snapshots = [[], []];
-    private int _latestSnapshot;
-
     private long _registrations;
 
     /// <summary>Every record, in registration order.</summary>
     public IReadOnlyList<PointOwner> PointOwners => _owners;
 
-    /// <summary>
-    /// The ranking as of the latest award; records registered or removed since are not reflected yet. The list stays
-    /// as it is through the next award, which hands out another, and is filled again at the award after that.
-    /// </summary>
-    public IReadOnlyList<PointOwner> Ordered { get; private set; } = [];
+    // The ranking as of the latest award, refilled in place: a list made anew for every hit was most of what a frame
+    // of play allocated. Whoever holds it is handed it again at every award, so none sees it change unawares.
+    private readonly List<PointOwner> _ordered = [];
+
+    /// <summary>The ranking as of the latest award; records registered or removed since are not reflected yet.</summary>
+    public IReadOnlyList<PointOwner> Ordered => _ordered;
 
     public void AddOwner(int id, int team, string name)
     {
@@ -76,12 +72,8 @@ public sealed class ScoreTable
         owner.Award(point);
         _ranking.Insert(PlaceFor(owner), owner);
 
-        // A snapshot: the HUD keeps the list it was handed, and it must not change under it at the next award.
-        _latestSnapshot ^= 1;
-        var snapshot = _snapshots[_latestSnapshot];
-        snapshot.Clear();
-        snapshot.AddRange(_ranking);
-        Ordered = snapshot;
+        _ordered.Clear();
+        _ordered.AddRange(_ranking);
         return true;
     }
 

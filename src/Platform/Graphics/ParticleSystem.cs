@@ -94,12 +94,6 @@ public sealed class ParticleSystem : Component
     /// <summary>Throws out up to <paramref name="count"/> particles at once, as many as the pool has room for.</summary>
     public void Emit(int count)
     {
-        // On its first frame even when it owes nothing yet, so that a steady rate's pool is there before play.
-        if (_slots.Length == 0)
-        {
-            _slots = new Slot[_capacity];
-        }
-
         // A steady rate owes less than one particle on many frames: nothing to place, so nothing to look up.
         if (count <= 0 || AliveCount >= _capacity)
         {
@@ -130,6 +124,29 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => AliveCount = 0;
+
+    // Made with the system, not at its first emission: a pooled effect's systems are made while the match loads, and
+    // their first burst in play must find the pool there.
+    protected internal override void OnCreate() => _slots = new Slot[_capacity];
+
+    protected internal override void OnEnable()
+    {
+        if (RatePerSecond > 0f)
+        {
+            WakeUpdates();
+        }
+    }
+
+    /// <summary>
+    /// Switched off, a system keeps nothing: switched on again (an effect a pool hands out anew) it starts empty, as
+    /// a fresh one does, and while off it costs no step.
+    /// </summary>
+    protected internal override void OnDisable()
+    {
+        Clear();
+        _emissionOwed = 0;
+        SleepUpdates();
+    }
 
     protected internal override void OnUpdate()
     {

@@ -41,15 +41,19 @@ public sealed class MatchStage : IDisposable
     private static readonly Lazy<GameSounds> Sounds = new(() => new GameSounds());
 
     /// <param name="normalPilots">Bots fly <see cref="AiNormalAirCraft"/>, the pilot of real matches, instead of the bare base.</param>
+    /// <param name="effects">
+    /// Templates of the test's own for the effects, set with the scene, since the effects' pools are made from them as
+    /// the scene is set up.
+    /// </param>
     public MatchStage(
         GameStateManager.eGameType gameType = GameStateManager.eGameType.OVER_CROWDED, int aircraftCount = 2, bool normalPilots = false,
-        IRandom? random = null)
+        IRandom? random = null, Action<EffectsCreator>? effects = null)
     {
         // The ad counter's start is drawn in the services' first scene, before any match; scripting that one draw
         // keeps the match's own draws in the order the seeded tests were written against.
         World = new TestWorld(random: random ?? new ScriptedDraws().Ints(2, 4, AdCounterStart));
         World.Engine.Store.SetInt(CommonVariables.PLAYER_LAST_GAME_MODE, (int)gameType);
-        World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots));
+        World.WithScene(SceneName, engine => Build(engine, aircraftCount, normalPilots, effects));
         // No save can ask for the crowded mode (it reads as free-for-all), so the stage picks the mode as the
         // menu's switch does, after the scene is built and before its first frame.
         GameStateManager.GAME_TYPE = gameType;
@@ -103,7 +107,7 @@ public sealed class MatchStage : IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private void Build(Engine engine, int aircraftCount, bool normalPilots)
+    private void Build(Engine engine, int aircraftCount, bool normalPilots, Action<EffectsCreator>? effects)
     {
         var common = engine.CreateObject("Common");
         common.AddComponent<FileReader>().AircraftsFeatures = AircraftCatalogue.LoadText();
@@ -127,7 +131,9 @@ public sealed class MatchStage : IDisposable
         managers.AddComponent<PlayerCreator>().PlayerPrefab = AircraftTemplate<PlayerAircraft>("Player");
         managers.AddComponent<BotCreator>().prfBot =
             normalPilots ? AircraftTemplate<AiNormalAirCraft>("Bot") : AircraftTemplate<BaseAiAircraft>("Bot");
-        AddEffects(managers.AddComponent<EffectsCreator>());
+        var effectsCreator = managers.AddComponent<EffectsCreator>();
+        AddEffects(effectsCreator);
+        effects?.Invoke(effectsCreator);
         AddBoosts(managers.AddComponent<BoostCreator>());
         AddBullets(engine, managers.AddComponent<BulletCreator>());
 

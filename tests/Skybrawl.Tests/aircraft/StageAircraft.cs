@@ -38,9 +38,9 @@ internal static class StageAircraft
         stage.World.StepFrames();
     }
 
-    /// <summary>Live effect clones whose template name starts with <paramref name="prefix"/> ("Explosion", "Hit", ...).</summary>
+    /// <summary>Effects showing (out of their pools) whose template name starts with <paramref name="prefix"/> ("Explosion", "Hit", ...).</summary>
     public static List<SceneObject> Effects(this MatchStage stage, string prefix) =>
-        [.. stage.Engine.Roots.Where(root => root.IsAlive && root.Name.StartsWith(prefix, StringComparison.Ordinal))];
+        [.. stage.Engine.Roots.Where(root => root is { IsAlive: true, ActiveSelf: true } && root.Name.StartsWith(prefix, StringComparison.Ordinal))];
 
     /// <summary>Bank of a model holder in degrees: positive raises the right wing.</summary>
     public static float Bank(this BaseAircraft aircraft) =>

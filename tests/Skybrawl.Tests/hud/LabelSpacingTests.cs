@@ -24,9 +24,8 @@ public sealed class LabelSpacingTests : IDisposable
     /// <summary>A stage of the game type, with the real signs and labels and the match camera's angle on <see cref="Spot"/>.</summary>
     private MatchStage Staged(GameStateManager.eGameType type)
     {
-        _match = new MatchStage(type);
+        _match = new MatchStage(type, effects: static effects => effects.prfGotScore = LabelTemplates.GotScore());
         AircraftCreator.instance!.prfSign = SignTemplate.Build();
-        EffectsCreator.instance!.prfGotScore = LabelTemplates.GotScore();
         _match.Started();
         var camera = _match.Engine.Cameras.Main!.Transform;
         camera.Position = Spot + new Vector3(0f, 45f, -30f);

@@ -27,20 +27,24 @@ public sealed class EffectsCreatorTests : IDisposable
     [InlineData("CreateTakeShield", "Take Shield", 0f, 1)]
     [InlineData("CreateTakeExtraDamage", "Take Extra Damage", 0f, 1)]
     [InlineData("CreateShieldHit", "Shield Hit", 0f, 1)]
-    public void Effect_StandsAtTheTopLevel_Unturned_AndIsGoneAfterItsLifetime(string operation, string template, float raise, int seconds)
+    public void Effect_StandsAtTheTopLevel_Unturned_AndGoesBackToItsPoolAfterItsLifetime(string operation, string template, float raise, int seconds)
     {
-        var before = _stage.Engine.Roots.ToList();
+        var objects = _stage.Engine.ObjectCount;
 
-        Create(operation, At);
+        var effect = Create(operation, At);
 
-        var effect = Assert.Single(_stage.Engine.Roots.Except(before));
         Assert.StartsWith(template, effect.Name);
+        Assert.Null(effect.Transform.Parent);
+        Assert.True(effect.ActiveSelf);
         Assert.Equal(At + (Vector3.UnitY * raise), effect.Transform.Position);
         Assert.Equal(Quaternion.Identity, effect.Transform.Rotation);
         _stage.World.StepFrames((seconds * FramesPerSecond) - 1);
-        Assert.True(effect.IsAlive);
+        Assert.True(effect.ActiveSelf);
         _stage.World.StepFrames();
-        Assert.False(effect.IsAlive);
+        Assert.False(effect.ActiveSelf);
+        // Switched off, not destroyed: the pool keeps it, and showing it made no object.
+        Assert.True(effect.IsAlive);
+        Assert.Equal(objects, _stage.Engine.ObjectCount);
     }
 
     [Theory]
@@ -48,8 +52,7 @@ public sealed class EffectsCreatorTests : IDisposable
     [InlineData("CreateGotGold", 5, "+5")]
     public void Label_ShowsItsNumber_AndRisesTenUnitsASecondAlongItsOwnUp(string operation, int count, string text)
     {
-        Create(operation, At, count);
-        var label = _stage.Engine.Roots[^1].GetComponent<RisingLabel>()!;
+        var label = Create(operation, At, count).GetComponent<RisingLabel>()!;
         label.Transform.Rotation = Rotations.Euler(0f, 0f, 90f);
         var start = label.Transform.Position;
 
@@ -65,29 +68,19 @@ public sealed class EffectsCreatorTests : IDisposable
     [InlineData("CreateExplosion", "Explosion A", "Explosion B")]
     public void Bursts_DrawEitherTemplate_OverManyEvents(string operation, string first, string second)
     {
-        var before = _stage.Engine.Roots.ToList();
+        var names = Enumerable.Range(0, 100).Select(_ => Create(operation, At).Name).ToHashSet();
 
-        for (var i = 0; i < 100; i++)
-        {
-            Create(operation, At);
-        }
-
-        var names = _stage.Engine.Roots.Except(before).Select(static r => r.Name).ToHashSet();
         Assert.Equal([first + Template.CloneSuffix, second + Template.CloneSuffix], names.Order());
     }
 
     [Fact]
     public void CreateHit_WithOneTemplate_AlwaysUsesIt()
     {
-        Effects.prfHit = [new Template("Only Hit", static _ => { })];
-        var before = _stage.Engine.Roots.ToList();
+        using var stage = new MatchStage(effects: static effects => effects.prfHit = [new Template("Only Hit", static _ => { })]).Started();
 
-        for (var i = 0; i < 20; i++)
-        {
-            Effects.CreateHit(At);
-        }
+        var names = Enumerable.Range(0, 20).Select(_ => EffectsCreator.instance!.CreateHit(At)!.Name).ToHashSet();
 
-        Assert.All(_stage.Engine.Roots.Except(before), static r => Assert.Equal("Only Hit" + Template.CloneSuffix, r.Name));
+        Assert.Equal(["Only Hit" + Template.CloneSuffix], names);
     }
 
     [Fact]
@@ -99,8 +92,7 @@ public sealed class EffectsCreatorTests : IDisposable
         var muzzle = _stage.Engine.CreateObject("Muzzle", aircraft.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0f, 0f, 2f);
 
-        Effects.CreateGunMuzzle(muzzle);
-        var flash = Assert.Single(muzzle.Children);
+        var flash = Effects.CreateGunMuzzle(muzzle)!.Transform;
 
         Poses.AssertClose(muzzle.Position, flash.Position);
         Poses.AssertSameTurn(muzzle.Rotation, flash.Rotation);
@@ -114,36 +106,41 @@ public sealed class EffectsCreatorTests : IDisposable
         }
 
         _stage.World.StepFrames();
-        Assert.False(flash.SceneObject.IsAlive);
+        Assert.False(flash.SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void CreateGunMuzzle_GoesWithItsAircraft_WhenThatGoesFirst()
+    public void CreateGunMuzzle_WhoseAircraftGoesFirst_StaysWhereItWas_AndIsHandedOutAgainWhole()
     {
         var aircraft = _stage.Engine.CreateObject("Aircraft");
         var muzzle = _stage.Engine.CreateObject("Muzzle", aircraft.Transform).Transform;
-        Effects.CreateGunMuzzle(muzzle);
-        var flash = muzzle.Children[0].SceneObject;
+        muzzle.Position = At;
+        var flash = Effects.CreateGunMuzzle(muzzle)!;
+        var pool = Effects.Pools.Single(pool => pool.Effects.Contains(flash));
 
         _stage.Engine.Destroy(aircraft);
+        _stage.World.StepFrames(FramesPerSecond);
+
+        Assert.True(flash.IsAlive, "a flash is the pool's, not the aircraft's");
+        Assert.Equal(At, flash.Transform.Position);
+        var other = _stage.Engine.CreateObject("Other Muzzle").Transform;
+        other.Position = -At;
+        var again = Enumerable.Range(0, pool.Effects.Count).Select(_ => Effects.CreateGunMuzzle(other)!).ToList();
+        Assert.Contains(flash, again);
         _stage.World.StepFrames();
-
-        Assert.False(flash.IsAlive);
+        Assert.Equal(-At, flash.Transform.Position);
     }
 
-    private static void Create(string operation, Vector3 at, int count = 1)
+    private static SceneObject Create(string operation, Vector3 at, int count = 1) => operation switch
     {
-        switch (operation)
-        {
-            case "CreateHit": Effects.CreateHit(at); break;
-            case "CreateExplosion": Effects.CreateExplosion(at); break;
-            case "CreateGotScore": Effects.CreateGotScore(at, count); break;
-            case "CreateGotGold": Effects.CreateGotGold(at, count); break;
-            case "CreateTakeHeal": Effects.CreateTakeHeal(at); break;
-            case "CreateTakeShield": Effects.CreateTakeShield(at); break;
-            case "CreateTakeExtraDamage": Effects.CreateTakeExtraDamage(at); break;
-            case "CreateShieldHit": Effects.CreateShieldHit(at); break;
-            default: throw new ArgumentOutOfRangeException(nameof(operation), operation, null);
-        }
-    }
+        "CreateHit" => Effects.CreateHit(at),
+        "CreateExplosion" => Effects.CreateExplosion(at),
+        "CreateGotScore" => Effects.CreateGotScore(at, count),
+        "CreateGotGold" => Effects.CreateGotGold(at, count),
+        "CreateTakeHeal" => Effects.CreateTakeHeal(at),
+        "CreateTakeShield" => Effects.CreateTakeShield(at),
+        "CreateTakeExtraDamage" => Effects.CreateTakeExtraDamage(at),
+        "CreateShieldHit" => Effects.CreateShieldHit(at),
+        _ => throw new ArgumentOutOfRangeException(nameof(operation), operation, null),
+    } ?? throw new InvalidOperationException($"{operation} handed out nothing");
 }

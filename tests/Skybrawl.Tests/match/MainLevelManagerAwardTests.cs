@@ -220,5 +220,5 @@ public sealed class MainLevelManagerAwardTests : IDisposable
 
     private List<T> Labels<T>()
         where T : RisingLabel =>
-        [.. _stage.Engine.Roots.Select(static root => root.GetComponent<T>()).OfType<T>()];
+        [.. _stage.Engine.Roots.Where(static root => root.ActiveSelf).Select(static root => root.GetComponent<T>()).OfType<T>()];
 }

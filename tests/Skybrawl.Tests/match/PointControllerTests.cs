@@ -39,20 +39,6 @@ public sealed class PointControllerTests : IDisposable
     }
 
     [Fact]
-    public void AddPoint_LeavesTheRankingHandedToTheHudAsItWas_WhenTheNextAwardReorders()
-    {
-        RegisterABC();
-        Points.AddPoint(A, 1);
-        var held = ScoreList;
-
-        Points.AddPoint(C, 5);
-
-        Assert.Equal("A C B", Names(held));
-        Assert.Equal("C A B", Names(ScoreList));
-        Assert.NotSame(held, ScoreList);
-    }
-
-    [Fact]
     public void GetRank_IsMinusOne_ForEveryId_BeforeTheFirstAward()
     {
         RegisterABC();
@@ -193,9 +179,9 @@ public sealed class PointControllerTests : IDisposable
                 table[index] = table[index] with { Point = table[index].Point + point };
                 var expected = table.OrderBy(static record => record.Point).Reverse().Select(static r => $"{r.Name}:{r.Point}");
                 Assert.Equal(string.Join(" ", expected), string.Join(" ", Points.Ordered.Select(static o => $"{o.Name}:{o.Point}")));
-                Assert.NotSame(previous, Points.Ordered);
+                // Refilled in place, and handed to the HUD again, at every award.
+                Assert.Same(previous, Points.Ordered);
                 Assert.Same(Points.Ordered, ScoreList);
-                previous = Points.Ordered;
             }
 
             Assert.Equal(string.Join(" ", table.Select(static r => r.Name)), Names(Points.PointOwners));

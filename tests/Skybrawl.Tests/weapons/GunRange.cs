@@ -41,9 +41,9 @@ internal sealed class GunRange : IDisposable
 
     public MachineGun Gun { get; private set; } = null!;
 
-    /// <summary>Muzzle flashes still riding on the muzzle (each lives for two seconds).</summary>
+    /// <summary>Muzzle flashes showing, out of their pool (each for two seconds).</summary>
     public int FlashCount =>
-        Muzzle.Children.Count(child => child.SceneObject.Name.StartsWith(FlashName, StringComparison.Ordinal));
+        EffectsCreator.instance!.Pools.Single().Effects.Count(static flash => flash.ActiveSelf);
 
     public static Bullet BulletOf(SceneObject bullet) => bullet.GetComponent<Bullet>()!;
 

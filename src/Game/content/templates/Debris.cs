@@ -15,6 +15,8 @@ public sealed class Debris : Component
     private Vector3 _velocity;
     private Vector3 _axis;
     private float _degreesPerSecond;
+    private Vector3 _homePosition;
+    private Quaternion _homeRotation;
     private Vector3 _scale;
     private float _age;
 
@@ -30,6 +32,25 @@ public sealed class Debris : Component
     /// <summary>How long the chunk lasts; it shrinks to nothing over the last part of it.</summary>
     public float Lifetime { get; set; } = 1.8f;
 
+    protected override void OnCreate()
+    {
+        _homePosition = Transform.LocalPosition;
+        _homeRotation = Transform.LocalRotation;
+        _scale = Transform.LocalScale;
+    }
+
+    /// <summary>Back where its blast threw it from, whole: an explosion a pool hands out again starts as a fresh one.</summary>
+    protected override void OnEnable()
+    {
+        Transform.LocalPosition = _homePosition;
+        Transform.LocalRotation = _homeRotation;
+        Transform.LocalScale = _scale;
+        _age = 0f;
+        WakeUpdates();
+    }
+
+    protected override void OnDisable() => SleepUpdates();
+
     protected override void OnStart()
     {
         var random = Engine.Device.Random;
@@ -39,7 +60,6 @@ public sealed class Debris : Component
         var axis = new Vector3(random.NextFloat(-1f, 1f), random.NextFloat(-1f, 1f), random.NextFloat(-1f, 1f));
         _axis = axis.LengthSquared() > 1e-4f ? Vector3.Normalize(axis) : Vector3.UnitX;
         _degreesPerSecond = random.NextFloat(MaxSpinDegreesPerSecond * 0.3f, MaxSpinDegreesPerSecond);
-        _scale = Transform.LocalScale;
     }
 
     protected override void OnUpdate()

@@ -20,12 +20,18 @@ public sealed class ExpandAndFade : Component
 
     public float Duration { get; set; } = 0.5f;
 
-    // At creation, not on the first frame: an effect cloned late in a frame is drawn once before its first frame.
-    protected override void OnCreate()
+    protected override void OnCreate() => _tint = Renderer?.Tint ?? Color.White;
+
+    // On being switched on, not on the first frame: an effect cloned (or handed out by its pool) late in a frame is
+    // drawn once before its first frame, and must not show the faded end of its last use.
+    protected override void OnEnable()
     {
-        _tint = Renderer?.Tint ?? Color.White;
+        _age = 0f;
         Apply(0f);
+        WakeUpdates();
     }
+
+    protected override void OnDisable() => SleepUpdates();
 
     protected override void OnUpdate()
     {

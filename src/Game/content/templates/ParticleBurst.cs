@@ -6,10 +6,14 @@ namespace Skybrawl.Content.Templates;
 
 /// <summary>
 /// Throws out a fixed number of particles once, on the effect's first frame or a moment after, so that an effect
-/// plays by itself as soon as it is cloned and needs nobody to set it off.
+/// plays by itself as soon as it is cloned and needs nobody to set it off. An effect handed out again by a pool runs
+/// its first frame again, and bursts again.
 /// </summary>
 public sealed class ParticleBurst : Component
 {
+    private double _startedAt;
+    private bool _isWaiting;
+
     public ParticleSystem? System { get; set; }
 
     public int Count { get; set; }
@@ -27,19 +31,35 @@ public sealed class ParticleBurst : Component
     {
         if (Delay > 0f)
         {
-            StartRoutine(Later());
+            // Counted down in its own steps rather than by a timed routine, which would be made anew for every burst.
+            _startedAt = Engine.Time.Now;
+            _isWaiting = true;
+            WakeUpdates();
         }
         else
         {
+            _isWaiting = false;
             Emit();
+            SleepUpdates();
         }
     }
 
-    private IEnumerator<Wait> Later()
+    protected override void OnUpdate()
     {
-        yield return Wait.Seconds(Delay);
-        Emit();
+        if (_isWaiting && GameTime.HasElapsed(Engine.Time.Now, _startedAt, Delay))
+        {
+            _isWaiting = false;
+            Emit();
+        }
+
+        if (!_isWaiting)
+        {
+            SleepUpdates();
+        }
     }
+
+    // Switched off before its delay is out (a pool taking its effect back early), it owes no burst any more.
+    protected override void OnDisable() => _isWaiting = false;
 
     private void Emit()
     {

@@ -52,6 +52,36 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         Assert.Equal(sound is null ? [] : [sound], audio.Plays.Where(play => play.Channel != AudioChannel.Music).Select(play => play.Clip.Name));
     }
 
+    /// <summary>
+    /// A pool's effect shown again, after its time or taken back early, looks as a fresh one does as it appears, a
+    /// frame later and once its late bursts are due: every burst thrown out again and nothing left of the last
+    /// showing, its rings back at their start, its chunks back in place, its sound played once more.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_HandedOutAgain_PlaysAsAFreshOneDoes(string name, double lifetime, string? sound)
+    {
+        var engine = scene.World.Engine;
+        var audio = new RecordingAudioOutput();
+        engine.Audio = audio;
+        var pool = engine.CreateObject("Pool").AddComponent<EffectPool>();
+        pool.Fill(Template(name), 1, lifetime);
+        var at = new Vector3(0f, 10f, -300f);
+
+        var fresh = Play(pool, at, audio);
+        scene.World.StepFrames((int)(lifetime * FramesPerSecond) - PlayedFrames);
+        Assert.False(pool.Effects[0].ActiveSelf);
+        var again = Play(pool, at + Vector3.UnitX, audio);
+        var takenBackEarly = Play(pool, at, audio);
+
+        Assert.Equal(1, pool.Recycled);
+        Assert.Equal(fresh, again);
+        Assert.Equal(fresh, takenBackEarly);
+        Assert.Equal(sound is null ? 0 : 1, fresh.Sounds);
+        engine.Destroy(pool.Effects[0]);
+        engine.Destroy(pool.SceneObject);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(90f)]
@@ -63,10 +93,10 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         muzzle.Transform.Position = new Vector3(0f, 10f, 300f);
         muzzle.Transform.Rotation = Rotations.Euler(0f, heading, 0f);
 
-        EffectsCreator.instance!.CreateGunMuzzle(muzzle.Transform);
+        var flash = EffectsCreator.instance!.CreateGunMuzzle(muzzle.Transform)!;
         scene.World.StepFrames(4);
 
-        var sparks = muzzle.GetComponentsInChildren<ParticleBurst>().Single(burst => burst.AlongForward).System!;
+        var sparks = flash.GetComponentsInChildren<ParticleBurst>().Single(burst => burst.AlongForward).System!;
         Assert.True(sparks.AliveCount > 0);
         for (var i = 0; i < sparks.AliveCount; i++)
         {
@@ -89,10 +119,8 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         var vertical = signs.Vertical!;
         vertical.Rotation = Rotations.LookRotation(vertical.Position - camera.Transform.Position);
 
-        EffectsCreator.instance!.CreateGotScore(at, 7);
-        EffectsCreator.instance.CreateGotGold(at, 5);
-        var score = Label<GotScore>(engine);
-        var gold = Label<GotGold>(engine);
+        var score = EffectsCreator.instance!.CreateGotScore(at, 7)!.GetComponent<GotScore>()!.txtScore!;
+        var gold = EffectsCreator.instance.CreateGotGold(at, 5)!.GetComponent<GotGold>()!.txtScore!;
 
         Assert.Equal(("+7", "+5"), (score.Text, gold.Text));
         var signTop = sign.GetComponentsInChildren<LayoutRect>().Min(rect => rect.ScreenRect.Y);
@@ -104,9 +132,47 @@ public sealed class EffectTemplatesTests(LoadedMatchScene scene) : IClassFixture
         engine.Destroy(sign);
     }
 
-    private static Label Label<TLabel>(Platform.Engine engine)
-        where TLabel : RisingLabel =>
-        engine.Roots.Select(root => root.GetComponent<TLabel>()).OfType<TLabel>().Last().txtScore!;
+    // The longest delay of a late burst is 0.14 s: by this frame every one has gone off.
+    private const int PlayedFrames = 10;
+
+    private Showing Play(EffectPool pool, Vector3 at, RecordingAudioOutput audio)
+    {
+        var sounds = audio.Plays.Count(play => play.Channel != AudioChannel.Music);
+        var effect = pool.Take(at, Quaternion.Identity)!;
+        var appearing = Look(effect, alive: false, chunks: true);
+        scene.World.StepFrames();
+        var firstFrame = Look(effect, alive: false, chunks: false);
+        scene.World.StepFrames(PlayedFrames - 1);
+        var lateBursts = Look(effect, alive: true, chunks: false);
+        return new Showing(
+            appearing, firstFrame, lateBursts, audio.Plays.Count(play => play.Channel != AudioChannel.Music) - sounds);
+    }
+
+    /// <summary>
+    /// Its particle counts (or, once particles may have died, only whether there are any), its rings, and where its
+    /// chunks are, which only as it appears: from then on they fly off at random.
+    /// </summary>
+    private static string[] Look(SceneObject effect, bool alive, bool chunks) =>
+    [
+        .. effect.GetComponentsInChildren<ParticleSystem>()
+            .Select(system => $"{system.SceneObject.Name} {(alive ? system.AliveCount > 0 : system.AliveCount)}"),
+        .. effect.GetComponentsInChildren<ExpandAndFade>()
+            .Select(ring => $"{ring.SceneObject.Name} {ring.Transform.LocalScale.X:F3} {ring.Renderer!.Tint.A:F3}"),
+        .. chunks ? effect.GetComponentsInChildren<Debris>()
+            .Select(chunk => $"chunk {chunk.SceneObject.Name} {chunk.Transform.LocalPosition} {chunk.Transform.LocalScale}") : [],
+    ];
+
+    private sealed record Showing(string[] Appearing, string[] FirstFrame, string[] LateBursts, int Sounds)
+    {
+        public bool Equals(Showing? other) =>
+            other is not null && Appearing.SequenceEqual(other.Appearing) && FirstFrame.SequenceEqual(other.FirstFrame)
+            && LateBursts.SequenceEqual(other.LateBursts) && Sounds == other.Sounds;
+
+        public override int GetHashCode() => Sounds;
+
+        public override string ToString() =>
+            $"appearing [{string.Join(", ", Appearing)}] first frame [{string.Join(", ", FirstFrame)}] late [{string.Join(", ", LateBursts)}] sounds {Sounds}";
+    }
 
     private static Template Template(string name)
     {
