@@ -10,10 +10,10 @@ internal static class MeshUpload
 {
     /// <summary>
     /// Sides of the ground sectors a wide mesh is cut into (see <see cref="MeshSectors"/>): a few of them across the
-    /// camera's view, so most of an arena's layers are left out, while the pieces still on screen stay few enough to
-    /// cost little to hand over one by one. Larger sectors (32) hand over a little less on the main thread, but more
-    /// scenery then counts as standing in the way and is drawn with the see-through shader, which the rasteriser
-    /// cannot test for depth before shading.
+    /// camera's view, so most of an arena's layers are left out whole before their triangles are tested one by one
+    /// (<see cref="SectorTriangles"/>), and the sectors on screen of one layer are drawn together (see
+    /// <see cref="GpuChunk"/>). A larger sector more often counts as standing in the way and is drawn with the
+    /// see-through shader, which the rasteriser cannot test for depth before shading; 48 and 96 measured no better.
     /// </summary>
     public const float SectorSize = 24f;
 
