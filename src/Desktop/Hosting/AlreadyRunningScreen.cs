@@ -65,6 +65,7 @@ internal sealed class AlreadyRunningScreen(string folder, LaunchOptions options)
             {
                 Raylib.BeginDrawing();
                 Draw(labels);
+                painter.Flush();
                 Raylib.EndDrawing();
                 frames++;
                 if (options.FrameCount is { } limit && frames >= limit)

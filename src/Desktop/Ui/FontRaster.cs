@@ -75,6 +75,9 @@ internal sealed unsafe class FontRaster
         return raster;
     }
 
+    /// <summary>Its glyphs, to lay texts out with, as they will stand in the uploaded picture.</summary>
+    public GlyphTable Glyphs() => new(_glyphs, _places, _count, Size, GlyphPadding, _picture.Width, _picture.Height);
+
     /// <summary>The font with its picture uploaded, owning the glyphs from then on; needs the window's graphics context.</summary>
     public Font Upload() => new()
     {

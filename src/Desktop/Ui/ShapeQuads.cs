@@ -34,6 +34,40 @@ internal static class ShapeQuads
         }
     }
 
+    /// <summary>
+    /// Cuts unturned quads off at <paramref name="right"/>: what lies right of it goes, a quad across it ends there,
+    /// showing its picture as far across as it reached.
+    /// </summary>
+    /// <returns>How many quads are left, moved to the front.</returns>
+    public static int CutAt(Span<ShapeQuad> quads, float right)
+    {
+        var count = 0;
+        foreach (var quad in quads)
+        {
+            var (left, end) = (quad.TopLeft.X, quad.TopRight.X);
+            if (left >= right)
+            {
+                continue;
+            }
+
+            if (end <= right)
+            {
+                quads[count++] = quad;
+                continue;
+            }
+
+            var across = quad.PictureMin.X + ((quad.PictureMax.X - quad.PictureMin.X) * ((right - left) / (end - left)));
+            quads[count++] = quad with
+            {
+                TopRight = quad.TopRight with { X = right },
+                BottomRight = quad.BottomRight with { X = right },
+                PictureMax = quad.PictureMax with { X = across },
+            };
+        }
+
+        return count;
+    }
+
     private static int RoundedRectangle(Rect rect, float radius, Span<ShapeQuad> quads)
     {
         if (radius <= 0f)

@@ -22,19 +22,24 @@ internal sealed class UiFont : IDisposable
         {
             _font = font;
             _owned = true;
+            Glyphs = GlyphTable.Of(font);
             Shapes = new ShapePicture(font.Texture, raster.Disc.Min, raster.Disc.Max);
             return;
         }
 
         log.Write("font: the interface font could not be loaded; labels use the built-in font");
         _font = Raylib.GetFontDefault();
+        Glyphs = GlyphTable.Of(_font);
     }
 
     /// <summary>The shapes' disc in this font's picture; null for the built-in font, whose picture has no room for it.</summary>
     public ShapePicture? Shapes { get; }
 
-    public void Draw(string text, Vector2 at, float size, float spacing, Color color) =>
-        Raylib.DrawTextEx(_font, text, at, size, spacing, color);
+    /// <summary>The font's picture, which its glyphs' quads show.</summary>
+    public uint Texture => _font.Texture.Id;
+
+    /// <summary>Its glyphs, to lay out texts with (<see cref="GlyphTable.Layout"/>).</summary>
+    public GlyphTable Glyphs { get; }
 
     public Vector2 Measure(string text, float size, float spacing) => Raylib.MeasureTextEx(_font, text, size, spacing);
 

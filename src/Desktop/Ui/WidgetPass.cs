@@ -19,7 +19,7 @@ internal sealed class WidgetPass
     private const float Tracking = 0.02f;
 
     private readonly IWidgetPainter _painter;
-    private readonly TextSizes _sizes;
+    private readonly TextCache<Vector2> _sizes;
     // At its full size from the start, so a dial filling up never grows it mid-frame.
     private readonly List<Vector2> _fan = new(RadialFan.MostPoints);
     private readonly ShapeQuad[] _quads = new ShapeQuad[ShapeQuads.MaxQuads];
@@ -27,7 +27,7 @@ internal sealed class WidgetPass
     public WidgetPass(IWidgetPainter painter)
     {
         _painter = painter;
-        _sizes = new TextSizes(painter.MeasureText);
+        _sizes = new TextCache<Vector2>(painter.MeasureText);
     }
 
     /// <returns>The nodes drawn, valid until the widgets are laid out again.</returns>
@@ -96,16 +96,22 @@ internal sealed class WidgetPass
         }
         else
         {
+            var count = ShapeQuads.Build(image.Shape, rect, image.CornerRadius * scale, roll, _quads);
             var cut = amount < 1f;
-            if (cut)
+            var turned = roll != 0f && image.Shape != ImageShape.RoundedRectangle;
+            if (cut && !turned)
+            {
+                // Cut at the pixel edge a clip there would keep to, without the clip: each change of it is a draw.
+                count = ShapeQuads.CutAt(_quads.AsSpan(0, count), MathF.Ceiling(rect.X + (rect.Width * amount)));
+            }
+            else if (cut)
             {
                 var shown = new Rect(rect.X, rect.Y, rect.Width * amount, rect.Height);
                 _painter.Clip(clip?.Intersect(shown) ?? shown);
             }
 
-            var count = ShapeQuads.Build(image.Shape, rect, image.CornerRadius * scale, roll, _quads);
             _painter.Shape(_quads.AsSpan(0, count), color);
-            if (cut)
+            if (cut && turned)
             {
                 _painter.Clip(clip);
             }
@@ -122,7 +128,7 @@ internal sealed class WidgetPass
 
         var size = label.FontSize * scale;
         var spacing = size * Tracking;
-        var measured = _sizes.Measure(label.Text, size, spacing);
+        var measured = _sizes.Get(label.Text, size, spacing);
         var (column, row) = Placement(label.Alignment);
         var at = new Vector2(
             MathF.Round(rect.X + (rect.Width - measured.X) * column),

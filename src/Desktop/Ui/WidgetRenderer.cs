@@ -39,6 +39,7 @@ public sealed class WidgetRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var nodes = _pass.Draw(engine);
+        _painter.Flush();
         if (engine.Widgets.FocusedRect(nodes) is { } focused)
         {
             FocusRing.Draw(focused, Canvas.ScaleFor(engine.Input.WindowSize));

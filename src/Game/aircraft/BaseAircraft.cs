@@ -126,10 +126,14 @@ public abstract partial class BaseAircraft : Component
         RefreshHealthBar();
     }
 
-    /// <summary>The per-frame flight: forward motion, sign facing, propellers.</summary>
+    /// <summary>The per-frame flight: forward motion, the pilot's steering, sign facing, propellers.</summary>
     protected override void OnUpdate()
     {
         MoveForward();
+
+        // Steered before the sign is turned: the sign then faces the camera from the attitude it is drawn in, and
+        // the aircraft's tree is marked moved once a frame, not again after the sign's turn has brought it up to date.
+        Steer();
 
         var camera = Engine.Cameras.Main;
         if (mySigns?.Vertical is { } vertical && camera is not null)
@@ -146,6 +150,11 @@ public abstract partial class BaseAircraft : Component
                 propeller.Rotate(Vector3.UnitZ, spin);
             }
         }
+    }
+
+    /// <summary>The pilot's turn toward its heading, once a frame between the forward motion and the sign.</summary>
+    protected virtual void Steer()
+    {
     }
 
     public void SetFeatures(AircraftFeature features)

@@ -73,9 +73,8 @@ public sealed class AiNormalAirCraft : BaseAiAircraft
         StartRoutine(IFrontForFire());
     }
 
-    protected override void OnUpdate()
+    protected override void Steer()
     {
-        base.OnUpdate();
         if (AutoDirection.Length() < ZeroHeading)
         {
             AutoDirection = myTransform!.Forward;

@@ -45,4 +45,32 @@ public sealed class ShapeQuadsTests
         Assert.Equal(10f, quad.TopLeft.X, precision: 3);
         Assert.Equal(30f, quad.TopLeft.Y, precision: 3);
     }
+
+    [Theory]
+    [InlineData("through the middle: the right corners go, the middle row ends there", 60f, 6)]
+    [InlineData("inside the left corners", 15f, 3)]
+    [InlineData("past the right edge: nothing is cut", 200f, 9)]
+    [InlineData("at the left edge: nothing is left", 10f, 0)]
+    public void CutAt_KeepsWhatLiesLeftOfTheCut_AndShowsThePictureAsFarAsItReached(string cut, float right, int left)
+    {
+        // A panel from x 10 to 110 with 12-unit corners: columns 10..22, 22..98, 98..110.
+        var quads = new ShapeQuad[ShapeQuads.MaxQuads];
+        var whole = ShapeQuads.Build(ImageShape.RoundedRectangle, new Rect(10f, 20f, 100f, 40f), 12f, 0f, quads);
+        var before = quads.Take(whole).ToArray();
+
+        var count = ShapeQuads.CutAt(quads.AsSpan(0, whole), right);
+
+        Assert.True(count == left, $"{cut}: {count} quads");
+        foreach (var quad in quads.Take(count))
+        {
+            var from = before.Single(original => original.TopLeft == quad.TopLeft);
+            var end = MathF.Min(right, from.TopRight.X);
+            Assert.Equal((end, end), (quad.TopRight.X, quad.BottomRight.X));
+            Assert.Equal((from.TopLeft, from.BottomLeft, from.PictureMin), (quad.TopLeft, quad.BottomLeft, quad.PictureMin));
+            // The picture is stretched as before: its share across the quad is the share of the quad kept.
+            var share = (end - from.TopLeft.X) / (from.TopRight.X - from.TopLeft.X);
+            Assert.Equal(from.PictureMin.X + ((from.PictureMax.X - from.PictureMin.X) * share), quad.PictureMax.X, precision: 5);
+            Assert.Equal(from.PictureMax.Y, quad.PictureMax.Y);
+        }
+    }
 }

@@ -76,14 +76,22 @@ public sealed class FlightTests
         Assert.True(MathF.Abs(Vector3.Distance(before, bot.Transform.Position) - 10f) < 1e-3f, what);
     }
 
-    [Fact]
-    public void Sign_FacesTheCamera_WhateverTheAircraftsAttitude()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the turn of the frame comes before the sign is squared, or the sign is off by it
+    public void Sign_FacesTheCamera_WhateverTheAircraftsAttitude(bool turningHard)
     {
-        using var stage = new MatchStage();
+        using var stage = new MatchStage(normalPilots: true);
         stage.Started();
         var bot = stage.AddBot(1, Start);
         bot.Transform.Rotation = Rotations.Euler(35f, 70f, -40f);
-        stage.World.StepFrames(2);
+        stage.World.StepFrames();
+        if (turningHard)
+        {
+            ((AiNormalAirCraft)bot).AutoDirection = -bot.Transform.Right + Vector3.UnitY;
+        }
+
+        stage.World.StepFrames();
 
         var vertical = bot.mySigns!.Vertical!;
         var camera = stage.Engine.Cameras.Main!.Transform.Position;
