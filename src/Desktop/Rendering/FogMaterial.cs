@@ -128,8 +128,12 @@ internal sealed unsafe class FogMaterial : IDisposable
 
     private readonly (Shader Shader, int Color, int Range)[] _fog;
     private readonly SightUniforms _sightUniforms;
+    private readonly FogPass[] _passes;
     private Material _plain;
     private Material _seeThrough;
+    private FogPass? _bound;
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
 
     public FogMaterial()
     {
@@ -137,6 +141,7 @@ internal sealed unsafe class FogMaterial : IDisposable
         _seeThrough = Load(SeeThroughFragmentShader);
         _fog = [FogLocations(_plain.Shader), FogLocations(_seeThrough.Shader)];
         _sightUniforms = new SightUniforms(_seeThrough.Shader);
+        _passes = [new FogPass(_plain.Shader), new FogPass(_seeThrough.Shader)];
     }
 
     public SightLines SightLines { get; } = new();
@@ -158,13 +163,42 @@ internal sealed unsafe class FogMaterial : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts a run of draws under the camera's matrices as they stand (set by the caller for 3D): from here to
+    /// <see cref="End"/> nothing else may draw or set these shaders' values.
+    /// </summary>
+    public void Begin()
+    {
+        _view = Rlgl.GetMatrixModelview();
+        _projection = Rlgl.GetMatrixProjection();
+        foreach (var pass in _passes)
+        {
+            pass.NewFrame();
+        }
+    }
+
     /// <param name="model">Row-vector local-to-world matrix, as our transforms give it.</param>
     /// <param name="seeThrough">Scenery that may stand in the way (<see cref="SightLines.MayStandInTheWay"/>).</param>
     public void Draw(Mesh mesh, Matrix4x4 model, Platform.Graphics.Color tint, bool seeThrough)
     {
-        var material = seeThrough ? _seeThrough : _plain;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(tint);
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        var pass = _passes[seeThrough ? 1 : 0];
+        if (!ReferenceEquals(pass, _bound))
+        {
+            Rlgl.EnableShader(pass.Id);
+            _bound = pass;
+        }
+
+        pass.Set(Matrix4x4.Transpose(model), _view, _projection, RaylibColors.From(tint));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>Ends the run of draws <see cref="Begin"/> started, leaving no shader or mesh bound.</summary>
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        _bound = null;
     }
 
     private static (Shader, int, int) FogLocations(Shader shader) =>

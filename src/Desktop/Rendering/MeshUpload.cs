@@ -10,25 +10,45 @@ internal static class MeshUpload
 {
     /// <summary>
     /// Sides of the ground sectors a wide mesh is cut into (see <see cref="MeshSectors"/>): a few of them across the
-    /// camera's view, so most of an arena's layers are left out, while the pieces still on screen stay few enough to
-    /// cost little to hand over one by one. Larger sectors (32) hand over a little less on the main thread, but more
-    /// scenery then counts as standing in the way and is drawn with the see-through shader, which the rasteriser
-    /// cannot test for depth before shading.
+    /// camera's view, so most of an arena's layers are left out whole before their triangles are tested one by one
+    /// (<see cref="SectorTriangles"/>), and the sectors on screen of one layer are drawn together (see
+    /// <see cref="GpuChunk"/>). A larger sector more often counts as standing in the way and is drawn with the
+    /// see-through shader, which the rasteriser cannot test for depth before shading; 48 and 96 measured no better.
     /// </summary>
     public const float SectorSize = 24f;
 
     /// <summary>
-    /// In sectors across the ground, each with its own bounds for leaving it out when off screen, for opaque drawing:
-    /// its triangles highest first (see <see cref="TriangleOrder"/>), with the processor's copy of them (see
-    /// <see cref="SectorTriangles"/>).
+    /// In sectors across the ground, each with its own bounds for leaving it out when off screen and its triangles
+    /// highest first (see <see cref="TriangleOrder"/>), with the processor's copy of them (see
+    /// <see cref="SectorTriangles"/>), for opaque drawing; the sectors uploaded together in as few chunks as the
+    /// 16-bit indices allow (see <see cref="GpuChunk"/>), one for any mesh the game has.
     /// </summary>
-    public static GpuSector[] Sectored(PlatformMesh mesh) => [.. MeshSectors.Split(mesh, SectorSize).Select(Sector)];
-
-    public static void Release(GpuSector[] sectors)
+    public static GpuChunk[] Sectored(PlatformMesh mesh)
     {
-        foreach (var sector in sectors)
+        var chunks = new List<GpuChunk>();
+        var pieces = new List<PlatformMesh>();
+        var vertices = 0;
+        foreach (var piece in MeshSectors.Split(mesh, SectorSize))
         {
-            Release(sector.Piece);
+            if (vertices + piece.VertexCount > PlatformMesh.MaxVertices)
+            {
+                chunks.Add(Chunk(mesh.Name, pieces));
+                (pieces, vertices) = ([], 0);
+            }
+
+            pieces.Add(piece);
+            vertices += piece.VertexCount;
+        }
+
+        chunks.Add(Chunk(mesh.Name, pieces));
+        return [.. chunks];
+    }
+
+    public static void Release(GpuChunk[] chunks)
+    {
+        foreach (var chunk in chunks)
+        {
+            Release(chunk.Piece);
         }
     }
 
@@ -42,13 +62,36 @@ internal static class MeshUpload
 
     public static void Release(GpuMesh mesh) => Raylib.UnloadMesh(mesh.Mesh);
 
-    private static GpuSector Sector(PlatformMesh piece)
+    /// <summary>The pieces' vertices one after another, and each piece's triangles highest first after the last's.</summary>
+    private static GpuChunk Chunk(string name, List<PlatformMesh> pieces)
     {
-        var gpu = Allocate(piece);
-        var indices = gpu.IndicesAs<ushort>();
-        TriangleOrder.HighestFirst(piece.Positions, piece.Indices, indices);
-        var triangles = new SectorTriangles(piece.Positions, indices);
-        return new GpuSector(Upload(piece, gpu), piece.BoundsMin, piece.BoundsMax, triangles);
+        var positions = pieces.SelectMany(piece => piece.Positions.ToArray()).ToArray();
+        var indices = new ushort[pieces.Sum(piece => piece.Indices.Length)];
+        var bounds = new List<(Vector3 Min, Vector3 Max, int First, int Length)>();
+        var (vertexBase, at) = (0, 0);
+        foreach (var piece in pieces)
+        {
+            var ordered = indices.AsSpan(at, piece.Indices.Length);
+            TriangleOrder.HighestFirst(piece.Positions, piece.Indices, ordered);
+            for (var i = 0; i < ordered.Length; i++)
+            {
+                ordered[i] = (ushort)(ordered[i] + vertexBase);
+            }
+
+            bounds.Add((piece.BoundsMin, piece.BoundsMax, at, ordered.Length));
+            (vertexBase, at) = (vertexBase + piece.VertexCount, at + ordered.Length);
+        }
+
+        var whole = new PlatformMesh(
+            name,
+            positions,
+            pieces.SelectMany(piece => piece.Normals.ToArray()).ToArray(),
+            pieces.SelectMany(piece => piece.Colors.ToArray()).ToArray(),
+            indices);
+        var gpu = Allocate(whole);
+        indices.CopyTo(gpu.IndicesAs<ushort>());
+        var sectors = bounds.Select(sector => new GpuSector(sector.Min, sector.Max, new SectorTriangles(positions, indices.AsSpan(sector.First, sector.Length)))).ToArray();
+        return new GpuChunk(Upload(whole, gpu), sectors, indices);
     }
 
     private static Mesh Allocate(PlatformMesh mesh)

@@ -20,10 +20,9 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly SceneDrawList _drawList = new();
     private readonly EffectBatch _effects = new();
-    private readonly UploadCache<Platform.Graphics.Mesh, GpuSector[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
+    private readonly UploadCache<Platform.Graphics.Mesh, GpuChunk[]> _opaqueMeshes = new(MeshUpload.Sectored, MeshUpload.Release);
     private readonly UploadCache<Platform.Graphics.Mesh, GpuMesh> _translucentMeshes = new(MeshUpload.AsBuilt, MeshUpload.Release);
-    private readonly VisibleTriangles _visible = new();
-    private readonly List<(float Top, int Order, GpuSector Sector, int Crossed, MeshRenderer Renderer, bool InTheWay)> _opaqueOrder = [];
+    private readonly OpaqueDraws _opaque = new();
     private FogMaterial? _material;
 
     public void Draw(Engine engine)
@@ -45,10 +44,12 @@ public sealed class SceneRenderer : IDisposable
         Begin3D(camera, aspect);
         try
         {
+            _material.Begin();
             DrawOpaque(_drawList.Opaque, worldToClip, camera.Transform.Position);
             Rlgl.DisableDepthMask();
             DrawTranslucent(_drawList.Translucent, worldToClip);
             Rlgl.EnableDepthMask();
+            _material.End();
             _effects.Draw(_drawList, camera, worldToClip);
             DrawDebugLines(engine.DebugLines.Live);
         }
@@ -111,36 +112,43 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 worldToClip, Vector3 eye)
     {
-        _opaqueOrder.Clear();
+        _opaque.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var localToWorld = renderer.Transform.LocalToWorld;
             var localToClip = localToWorld * worldToClip;
-            foreach (var sector in _opaqueMeshes.Get(renderer.Mesh!))
+            var localEye = EyeInside(localToWorld, eye);
+            foreach (var chunk in _opaqueMeshes.Get(renderer.Mesh!))
             {
-                if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max, out var crossed))
+                var sectors = chunk.Sectors;
+                for (var s = 0; s < sectors.Count; s++)
                 {
-                    var max = Vector3.Transform(sector.Max, localToWorld);
-                    var inTheWay = InTheWay(renderer, Vector3.Transform(sector.Min, localToWorld), max);
-                    _opaqueOrder.Add((max.Y, _opaqueOrder.Count, sector, crossed, renderer, inTheWay));
+                    var sector = sectors[s];
+                    if (ClipCulling.MayShow(localToClip, sector.Min, sector.Max, out var crossed))
+                    {
+                        var max = Vector3.Transform(sector.Max, localToWorld);
+                        var inTheWay = InTheWay(renderer, Vector3.Transform(sector.Min, localToWorld), max);
+                        _opaque.Add(max.Y, renderer, chunk, sector, inTheWay, localEye, localToClip, crossed);
+                    }
                 }
             }
         }
 
-        _opaqueOrder.Sort(static (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Order.CompareTo(b.Order));
+        var draws = _opaque.Build();
         var blending = true;
-        foreach (var (_, _, sector, crossed, renderer, inTheWay) in _opaqueOrder)
+        for (var i = 0; i < draws.Count; i++)
         {
-            // Just before its draw: renderers that share a mesh share its index buffer.
-            var localToWorld = renderer.Transform.LocalToWorld;
-            var triangles = _visible.Prepare(sector, EyeInside(localToWorld, eye), localToWorld * worldToClip, crossed);
-            if (triangles == 0)
+            var draw = draws[i];
+            if (draw.Count == 0)
             {
                 continue;
             }
 
-            var piece = sector.Piece;
+            // Just before its draw: a chunk drawn twice in a frame (by two renderers, or with both shaders) holds
+            // each draw's triangles in turn.
+            draw.Chunk.Hold(_opaque.Indices(draw));
+            var piece = draw.Chunk.Piece;
             if (piece.SeeThrough != blending)
             {
                 blending = piece.SeeThrough;
@@ -149,8 +157,8 @@ public sealed class SceneRenderer : IDisposable
 
             // Raylib draws a mesh's first TriangleCount triangles.
             var drawn = piece.Mesh;
-            drawn.TriangleCount = triangles;
-            _material!.Draw(drawn, localToWorld, renderer.Tint, inTheWay);
+            drawn.TriangleCount = draw.Count;
+            _material!.Draw(drawn, draw.Renderer.Transform.LocalToWorld, draw.Renderer.Tint, draw.SeeThrough);
         }
 
         SetBlending(true);

@@ -23,7 +23,6 @@ internal sealed class SectorTriangles
     private static readonly int Lanes = Vector256<float>.Count;
 
     private readonly ushort[] _indices;
-    private readonly ushort[] _uploaded;
 
     // Each triangle's outward unit normal and that normal's dot with its corners; the last few, which fill out the
     // last eight, lie behind every eye.
@@ -32,15 +31,13 @@ internal sealed class SectorTriangles
     // Each triangle's middle and the distance from there to its farthest corner.
     private readonly float[] _middleX, _middleY, _middleZ, _radius;
 
-    /// <param name="positions">The sector's vertices, in its own space.</param>
+    /// <param name="positions">The vertices the sector's triangles index, in its own space.</param>
     /// <param name="indices">Its triangles in the order they are uploaded, three corners each, front faces wound so
     /// that cross(b - a, c - a) points into the solid (see our mesh).</param>
     public SectorTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> indices)
     {
         _indices = indices.ToArray();
-        _uploaded = indices.ToArray();
         Count = _indices.Length / 3;
-        UploadedCount = Count;
         var padded = (Count + Lanes - 1) / Lanes * Lanes;
         (_normalX, _normalY, _normalZ, _offset) = (new float[padded], new float[padded], new float[padded], new float[padded]);
         (_middleX, _middleY, _middleZ, _radius) = (new float[padded], new float[padded], new float[padded], new float[padded]);
@@ -63,21 +60,6 @@ internal sealed class SectorTriangles
 
     /// <summary>All of the triangles' indices, in their uploaded order.</summary>
     public ReadOnlySpan<ushort> Indices => _indices;
-
-    /// <summary>
-    /// The triangles' indices the sector's index buffer holds now, all of them at first: a frame that keeps the same
-    /// as the last needs no upload, and most do, as the camera glides.
-    /// </summary>
-    public ReadOnlySpan<ushort> Uploaded => _uploaded.AsSpan(0, UploadedCount * 3);
-
-    private int UploadedCount { get; set; }
-
-    /// <summary>Remembers what the index buffer has been given: some of the triangles' indices, in their order.</summary>
-    public void Hold(ReadOnlySpan<ushort> indices)
-    {
-        indices.CopyTo(_uploaded);
-        UploadedCount = indices.Length / 3;
-    }
 
     /// <summary>Writes the indices of the triangles that can show into <paramref name="kept"/>, in their order.</summary>
     /// <param name="eye">The camera's position in the sector's own space.</param>

@@ -119,6 +119,9 @@ public abstract partial class BaseAircraft : Component
         // Other aircraft's probes tell friend from foe by this name.
         FireArea!.Name = FireAreaNamePrefix + TeamId.ToString(CultureInfo.InvariantCulture);
 
+        // And its own probes by this mark: made with the aircraft, not at its first sighting in the middle of play.
+        _ = OwnTeamMark();
+
         PointController.instance!.AddOwner(Id, TeamId, Name);
         RefreshHealthBar();
     }

@@ -25,7 +25,8 @@ public sealed class LabelSpacing : Component
 
     private static readonly EngineLocal<LabelSpacing?> Instance = new();
 
-    private readonly List<(Canvas Board, Rect Footprint, bool IsPlaced)> _labels = [];
+    // Room for every label the effects' pools can show at once, so a busy moment does not grow the list in play.
+    private readonly List<(Canvas Board, Rect Footprint, bool IsPlaced)> _labels = new(32);
     private readonly PlacedRects _placed = new();
     private Item[] _items = new Item[32];
     private int _count;

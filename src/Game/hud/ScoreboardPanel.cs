@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skybrawl.Match;
 using Skybrawl.Platform.Graphics;
 using Skybrawl.Platform.Scene;
@@ -87,7 +86,7 @@ public sealed class ScoreboardPanel : Component
         {
             var entry = ordered[row];
             var color = byTeam ? entry.Team : row == place ? PlayerColor : OthersColor;
-            SetScore(row, Decimal(entry.Point));
+            SetScore(row, NumberTexts.Score.Of(entry.Point));
             SetName(row, entry.Name);
             SetBackgroundColor(row, colors[color]);
             SetTeamColor(row, colors[color]);
@@ -103,9 +102,10 @@ public sealed class ScoreboardPanel : Component
 
         var own = ordered[place];
         SetVisibility(PlayerRow, true);
-        SetScore(PlayerRow, Decimal(own.Point));
+        SetScore(PlayerRow, NumberTexts.Score.Of(own.Point));
         SetName(PlayerRow, own.Name);
-        SetPosition(PlayerRow, Decimal(place + 1));
+        // As SetPosition shows it, from a text made once: the place changes with the player's every hit.
+        txtPositions[PlayerRow].Text = NumberTexts.Place.Of(place + 1);
         SetBackgroundColor(PlayerRow, true);
         SetTeamVisibility(PlayerRow, false);
         SetOwnFrame(PlayerRow, true);
@@ -145,6 +145,4 @@ public sealed class ScoreboardPanel : Component
             objOwnFrames[index].SetActive(isShown);
         }
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -24,7 +24,7 @@ public abstract class RisingLabel : Component
     {
         if (txtScore is not null)
         {
-            txtScore.Text = PlusText.Of(point);
+            txtScore.Text = NumberTexts.Plus.Of(point);
         }
     }
 

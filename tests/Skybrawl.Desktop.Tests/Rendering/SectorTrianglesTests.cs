@@ -90,18 +90,6 @@ public sealed class SectorTrianglesTests
         Assert.True(count == (kept ? 1 : 0), triangle);
     }
 
-    [Fact]
-    public void Hold_RemembersWhatTheIndexBufferHolds_AllOfItAtFirst()
-    {
-        var (positions, indices) = Blocks();
-        var triangles = new SectorTriangles(positions, indices);
-        Assert.True(triangles.Uploaded.SequenceEqual(indices));
-
-        triangles.Hold(indices.AsSpan(3, 6));
-
-        Assert.True(triangles.Uploaded.SequenceEqual(indices.AsSpan(3, 6)));
-    }
-
     /// <summary>Two unit blocks, one of them turned, so that faces point many ways.</summary>
     private static (Vector3[] Positions, ushort[] Indices) Blocks()
     {
