@@ -36,7 +36,8 @@ internal static class MatchBenchmark
 
         var table = new ResultTable(
             "set-up", "aircraft", "ms/frame, median (min-max)", "p99 frame ms", "ms per aircraft per frame",
-            "bullets in flight", "shots/s", "deaths/s", "ms per death a frame", "ms per shot a frame", "bytes/frame (mean)");
+            "bullets in flight", "shots/s", "deaths/s", "ms per death a frame", "ms per shot a frame", "bytes/frame (mean)",
+            "on a core, ms/frame (mean)");
         var perAircraft = new List<(int Aircraft, double Cost)>();
         using (var built = BenchMatch.FourTeams(botsOnly: false))
         {
@@ -84,6 +85,7 @@ internal static class MatchBenchmark
         var frames = new double[repeatCount * framesPerRepeat];
         var repeats = new double[repeatCount];
         var (fewest, most, inFlight, bytes) = (int.MaxValue, 0, 0L, 0L);
+        var onCpuBefore = ThreadClock.OnCpuNanoseconds();
         for (var r = 0; r < repeatCount; r++)
         {
             for (var f = 0; f < framesPerRepeat; f++)
@@ -101,6 +103,7 @@ internal static class MatchBenchmark
             }
         }
 
+        var onCpuAfter = ThreadClock.OnCpuNanoseconds();
         var count = frames.Length;
         var seconds = count * BenchMatch.FrameStep;
         Array.Sort(frames);
@@ -117,7 +120,8 @@ internal static class MatchBenchmark
             Number(deaths / seconds, "F2"),
             PerEvent(samples.Median, deaths, count),
             PerEvent(samples.Median, pool.BulletsServed - shotsBefore, count),
-            Number((double)bytes / count, "F0"));
+            Number((double)bytes / count, "F0"),
+            ThreadClock.PerFrame(onCpuBefore, onCpuAfter, count));
         return samples.Median / most;
     }
 

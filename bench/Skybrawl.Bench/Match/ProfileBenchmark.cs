@@ -35,10 +35,13 @@ internal static class ProfileBenchmark
 
         match.StepSeconds(SettleSeconds);
         var record = new PhaseRecord(frameCount);
+        var onCpuBefore = ThreadClock.OnCpuNanoseconds();
         for (var f = 0; f < frameCount; f++)
         {
             match.StepPhased(record);
         }
+
+        var onCpuAfter = ThreadClock.OnCpuNanoseconds();
 
         Console.WriteLine(size > 0
             ? $"Profile: bots-only FOUR_TEAMS crowded to {size} aircraft, guns held; {frameCount} frames after {SettleSeconds} s."
@@ -56,6 +59,8 @@ internal static class ProfileBenchmark
         var frames = record.FrameMilliseconds();
         table.Add("whole frame", F(Percentile(frames, 50), "F4"), F(frames.Average(), "F4"), F(Percentile(frames, 99), "F4"), "", "");
         Console.Write(table);
+        Console.WriteLine($"The thread on a core: {ThreadClock.PerFrame(onCpuBefore, onCpuAfter, frameCount)} ms a frame (mean; the wall " +
+            "times above also count the spells it waited for a core on a loaded machine).");
         Console.WriteLine($"At the end: {match.Engine.ObjectCount} objects, {match.Engine.UpdatingCount} components on the per-frame list.");
         return 0;
     }
