@@ -11,8 +11,12 @@ namespace Skybrawl.Desktop.Ui;
 /// </summary>
 internal sealed class UiQuads
 {
-    /// <summary>As many quads as one draw's 16-bit indices can reach.</summary>
-    public const int MostQuads = Rendering.QuadMesh.MostQuads;
+    /// <summary>
+    /// About three times the most any screen was seen to hold (1,343 quads, through the menu's pages and a match), and
+    /// within what one draw's 16-bit indices reach; a frame with more draws what it holds and goes on. Sized to the
+    /// mesh's reach, the three arrays held 1.5 MB of the large-object heap for the whole run.
+    /// </summary>
+    public const int MostQuads = 4096;
 
     private readonly Vector3[] _corners = new Vector3[MostQuads * 4];
     private readonly Vector2[] _picture = new Vector2[MostQuads * 4];
